@@ -1,0 +1,9 @@
+namespace Skyshaft.Engine;
+
+public enum LogKind
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,7 @@
+namespace Skyshaft.Engine;
+
+public enum DeviceType
+{
+    Desktop,
+    Handheld,
+}
