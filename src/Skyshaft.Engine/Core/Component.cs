@@ -24,6 +24,9 @@ public abstract class Component
     /// <summary>The object became active or inactive in the hierarchy.</summary>
     internal protected virtual void OnActiveChanged(bool active) { }
 
+    /// <summary>The object moved to another layer.</summary>
+    internal protected virtual void OnLayerChanged() { }
+
     /// <summary>The object is being destroyed; release whatever the component holds in the runtime.</summary>
     internal protected virtual void OnRemoved() { }
 }

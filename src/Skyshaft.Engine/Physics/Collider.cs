@@ -1,0 +1,6 @@
+namespace Skyshaft.Engine;
+
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+}
