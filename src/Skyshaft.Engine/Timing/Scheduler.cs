@@ -8,6 +8,9 @@ namespace Skyshaft.Engine;
 /// </summary>
 public sealed class Scheduler
 {
+    // Game time sums float frame lengths; without slack a call due at 0.1 s would miss the fifth 0.02 s frame.
+    private const double DueSlack = 1e-5;
+
     private readonly Runtime _runtime;
     private readonly List<TimedCall> _calls = [];
     private readonly List<Routine> _routines = [];
@@ -70,7 +73,7 @@ public sealed class Scheduler
         _dueCalls.Clear();
         foreach (TimedCall timed in _calls)
         {
-            if (timed.IsPending && timed.Due <= now)
+            if (timed.IsPending && timed.Due <= now + DueSlack)
                 _dueCalls.Add(timed);
         }
         _dueCalls.Sort(static (a, b) => a.Due.CompareTo(b.Due));
@@ -97,7 +100,7 @@ public sealed class Scheduler
     internal void ResumeFrameRoutines() => Resume(static (routine, clock) =>
         routine.YieldFrame < clock.FrameCount
         && (routine.Waiting is null || routine.Waiting == Wait.NextFrame
-            || (routine.Waiting is Wait.GameSeconds && routine.ResumeAt <= clock.Now)
+            || (routine.Waiting is Wait.GameSeconds && routine.ResumeAt <= clock.Now + DueSlack)
             || (routine.Waiting is Routine inner && !inner.IsRunning)));
 
     internal void ResumeStepRoutines() => Resume(static (routine, clock) =>
