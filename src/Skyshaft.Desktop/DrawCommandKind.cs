@@ -1,0 +1,11 @@
+namespace Skyshaft.Desktop;
+
+internal enum DrawCommandKind
+{
+    Clear,
+    Sprite,
+    FillRect,
+    Text,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,27 @@
+using Microsoft.Xna.Framework.Input;
+using Skyshaft.Engine;
+using Key = Skyshaft.Engine.Key;
+
+namespace Skyshaft.Desktop;
+
+/// <summary>The keyboard keys the game reads.</summary>
+internal static class KeyMap
+{
+    public static readonly (Keys Keyboard, Key Game)[] Pairs =
+    [
+        (Keys.Left, Key.Left),
+        (Keys.Right, Key.Right),
+        (Keys.A, Key.A),
+        (Keys.D, Key.D),
+        (Keys.Space, Key.Space),
+        (Keys.Enter, Key.Enter),
+        (Keys.Escape, Key.Escape),
+        (Keys.Back, Key.Backspace),
+    ];
+
+    public static void Apply(KeyboardState keyboard, InputState input)
+    {
+        foreach ((Keys keyboardKey, Key gameKey) in Pairs)
+            input.SetKey(gameKey, keyboard.IsKeyDown(keyboardKey));
+    }
+}
