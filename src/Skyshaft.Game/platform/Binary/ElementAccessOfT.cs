@@ -34,8 +34,8 @@ internal sealed class ElementAccess<T> : ElementAccess
 
     public override object CreateList(Array items, int count, int version)
     {
-        // An empty storage stays the list's own shared empty array, as in a list the game made itself,
-        // so that two empty lists written back share one array record again.
+        // An empty storage becomes the list class's own empty array, as in any list the game makes. The
+        // decoder may hand out one empty array for unrelated records, which would then be written as shared.
         var list = new List<T>();
         if (items.Length > 0)
             ItemsOf(list) = (T[])items;

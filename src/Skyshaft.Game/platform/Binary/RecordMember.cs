@@ -56,6 +56,4 @@ public sealed class RecordMember
 
     /// <summary>Set for array and list members only.</summary>
     internal ElementAccess? Elements { get; }
-
-    public override string ToString() => $"{Name} ({Kind} of {ElementType.Name})";
 }
