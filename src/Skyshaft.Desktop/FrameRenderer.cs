@@ -131,11 +131,13 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawText(in DrawCommand command, CanvasProjection projection)
     {
+        string line = command.Text!;
         int pixel = GlyphSnap.PixelSize(command.PixelSize, projection.ScaleY);
-        Point origin = GlyphSnap.Origin(projection.ToScreen(command.Position));
+        Point origin = GlyphSnap.Origin(projection.ToScreen(command.Position), PixelFont.MeasureWidth(line),
+            command.PixelSize * projection.ScaleY, pixel);
         Color color = ToColor(command.Color);
         int pen = 0;
-        foreach (char c in command.Text!)
+        foreach (char c in line)
         {
             AtlasGlyph glyph = _font.Glyph(c);
             if (c != ' ')

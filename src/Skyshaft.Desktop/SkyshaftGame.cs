@@ -86,6 +86,31 @@ internal sealed class SkyshaftGame : Microsoft.Xna.Framework.Game
             SaveScreenshotAndExit(_options.ScreenshotPath!);
     }
 
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        // Xvfb gives no window the focus, so a screenshot run ignores focus altogether.
+        if (!_options.TakesScreenshot)
+            _runtime.App.SetPaused(false);
+        base.OnActivated(sender, args);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        if (!_options.TakesScreenshot)
+        {
+            _runtime.Input.ReleaseAll();
+            _pointer.Reset();
+            _runtime.App.SetPaused(true);
+        }
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _runtime.App.Quit();
+        base.OnExiting(sender, args);
+    }
+
     private Rectangle LetterboxNow()
     {
         PresentationParameters buffer = GraphicsDevice.PresentationParameters;
@@ -111,12 +136,7 @@ internal sealed class SkyshaftGame : Microsoft.Xna.Framework.Game
             Screenshot.SaveBackBuffer(GraphicsDevice, path);
             Console.WriteLine($"Saved {path} after {_framesDrawn} frames.");
         }
-        catch (IOException exception)
-        {
-            Console.Error.WriteLine($"Could not save the screenshot to {path}: {exception.Message}");
-            ExitCode = 1;
-        }
-        catch (UnauthorizedAccessException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Could not save the screenshot to {path}: {exception.Message}");
             ExitCode = 1;
@@ -144,30 +164,5 @@ internal sealed class SkyshaftGame : Microsoft.Xna.Framework.Game
         // Backspace, Enter and the like arrive as keys; only printable characters are typed text.
         if (!char.IsControl(e.Character))
             _runtime.Input.Type(e.Character);
-    }
-
-    protected override void OnActivated(object sender, EventArgs args)
-    {
-        // Xvfb gives no window the focus, so a screenshot run ignores focus altogether.
-        if (!_options.TakesScreenshot)
-            _runtime.App.SetPaused(false);
-        base.OnActivated(sender, args);
-    }
-
-    protected override void OnDeactivated(object sender, EventArgs args)
-    {
-        if (!_options.TakesScreenshot)
-        {
-            _runtime.Input.ReleaseAll();
-            _pointer.Reset();
-            _runtime.App.SetPaused(true);
-        }
-        base.OnDeactivated(sender, args);
-    }
-
-    protected override void OnExiting(object sender, ExitingEventArgs args)
-    {
-        _runtime.App.Quit();
-        base.OnExiting(sender, args);
     }
 }

@@ -22,6 +22,7 @@ public sealed class ArtSet
         Diamond = PixelArt.Diamond(palette);
         Platform = PixelArt.Platform(palette);
         Panel = PixelArt.Panel(palette);
+        ButtonBackground = PixelArt.ButtonBackground(palette);
     }
 
     public ArtPalette Palette { get; }
@@ -35,6 +36,8 @@ public sealed class ArtSet
     public Sprite Platform { get; }
 
     public Sprite Panel { get; }
+
+    public Sprite ButtonBackground { get; }
 
     public Sprite Block(BlockKind kind) => _blocks[(int)kind];
 

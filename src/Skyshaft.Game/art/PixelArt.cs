@@ -18,6 +18,11 @@ public static class PixelArt
     private const int PanelSize = 32;
     private const int PanelCornerRadius = 7;
     private const int PanelBorder = 2;
+    // Shaped like the buttons it backs, so stretching it keeps its pixels square and its corners round.
+    private const int ButtonWidth = 48;
+    private const int ButtonHeight = 14;
+    private const int ButtonCornerRadius = 4;
+    private const int ButtonBorder = 1;
 
     /// <summary>The player's round body, lit from the top left.</summary>
     public static Sprite Body(ArtPalette palette)
@@ -88,23 +93,13 @@ public static class PixelArt
         return canvas.ToSprite("Platform", PixelsPerUnit);
     }
 
-    /// <summary>A rounded panel for windows and buttons: a light border round a darker face, transparent corners.</summary>
-    public static Sprite Panel(ArtPalette palette)
-    {
-        var canvas = new PixelCanvas(PanelSize, PanelSize);
-        ColorRamp ramp = palette.Panel;
-        for (int y = 0; y < PanelSize; y++)
-        {
-            for (int x = 0; x < PanelSize; x++)
-            {
-                if (!InRoundedRect(x, y, PanelSize, PanelCornerRadius, inset: 0))
-                    continue;
-                bool face = InRoundedRect(x, y, PanelSize, PanelCornerRadius, PanelBorder);
-                canvas[x, y] = !face ? ramp.Light : y >= PanelSize - PanelBorder - 3 ? ramp.Dark : ramp.Mid;
-            }
-        }
-        return canvas.ToSprite("Panel", PixelsPerUnit);
-    }
+    /// <summary>A rounded panel for windows: a light border round a darker face, transparent corners.</summary>
+    public static Sprite Panel(ArtPalette palette) =>
+        RoundedPanel("Panel", palette.Panel, PanelSize, PanelSize, PanelCornerRadius, PanelBorder);
+
+    /// <summary>The same look as <see cref="Panel"/>, wide like a button.</summary>
+    public static Sprite ButtonBackground(ArtPalette palette) =>
+        RoundedPanel("Button", palette.Panel, ButtonWidth, ButtonHeight, ButtonCornerRadius, ButtonBorder);
 
     private static void PaintBall(PixelCanvas canvas, ColorRamp ramp, Color32 outline)
     {
@@ -216,14 +211,31 @@ public static class PixelArt
         canvas[left + 2, top + 1] = Color32.White;
     }
 
-    private static bool InRoundedRect(int x, int y, int size, int radius, int inset)
+    private static Sprite RoundedPanel(string name, ColorRamp ramp, int width, int height, int radius, int border)
     {
-        int min = inset, max = size - 1 - inset, r = radius - inset;
-        if (x < min || x > max || y < min || y > max)
+        var canvas = new PixelCanvas(width, height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (!InRoundedRect(x, y, width, height, radius, inset: 0))
+                    continue;
+                bool face = InRoundedRect(x, y, width, height, radius, border);
+                // The lowest rows of the face are shaded, so the panel seems to stand off the screen.
+                canvas[x, y] = !face ? ramp.Light : y >= height - border - height / 8 - 1 ? ramp.Dark : ramp.Mid;
+            }
+        }
+        return canvas.ToSprite(name, PixelsPerUnit);
+    }
+
+    private static bool InRoundedRect(int x, int y, int width, int height, int radius, int inset)
+    {
+        int left = inset, right = width - 1 - inset, top = inset, bottom = height - 1 - inset, r = radius - inset;
+        if (x < left || x > right || y < top || y > bottom)
             return false;
         // Distance to the nearest corner centre, when the pixel lies in a corner square.
-        float cx = x < min + r ? min + r : x > max - r ? max - r : x;
-        float cy = y < min + r ? min + r : y > max - r ? max - r : y;
+        float cx = x < left + r ? left + r : x > right - r ? right - r : x;
+        float cy = y < top + r ? top + r : y > bottom - r ? bottom - r : y;
         float dx = x - cx, dy = y - cy;
         return dx * dx + dy * dy <= (r + 0.5f) * (r + 0.5f);
     }

@@ -27,10 +27,24 @@ public static class PlaceholderScene
     private const float CameraHalfHeight = 10f;
     private const float WallX = 5f;
     private const int WallBlocks = 20;
-    private static readonly Vector2 BodyPosition = new(0f, -3f);
-    private static readonly Vector2 PlatformPosition = new(0f, -4.25f);
-    private static readonly Vector2 CoinPosition = new(1.5f, 1f);
-    private static readonly Vector2 DiamondPosition = new(-1.5f, 2.5f);
+    private static readonly Vector2 BodyPosition = new(0f, 0f);
+    private static readonly Vector2 PlatformPosition = new(0f, -1.25f);
+    private static readonly Vector2 CoinPosition = new(1.5f, 3f);
+    private static readonly Vector2 DiamondPosition = new(-1.5f, 4.5f);
+
+    // The screen: the scene's name at the top, a grid of buttons to the other scenes at the bottom.
+    private const float TitleFontSize = 120f;
+    private static readonly Vector2 TitlePosition = new(0f, -200f);
+    private static readonly Vector2 TitleSize = new(1000f, 160f);
+    // Multiples of 24 give whole window pixels per font pixel in the window as it opens.
+    private const float ButtonFontSize = 72f;
+    private const int ButtonColumns = 2;
+    private static readonly Vector2 ButtonSize = new(460f, 130f);
+    private static readonly Vector2 ButtonSpacing = new(500f, 160f);
+    private const float ButtonGridBottom = 140f;
+    private const float ButtonTextMargin = 40f;
+    private static readonly Color32 TitleColor = Color32.White;
+    private static readonly Color32 ButtonTextColor = new(240, 240, 240);
 
     public static void RegisterAll(SceneManager scenes)
     {
@@ -40,10 +54,64 @@ public static class PlaceholderScene
 
     private static void Build(Runtime runtime, int buildIndex)
     {
+        ArtSet art = ArtSet.ForStyle(StaticData.graphicMode);
         if (buildIndex == RunScene)
-            BuildShaft(runtime, ArtSet.ForStyle(StaticData.graphicMode));
+            BuildShaft(runtime, art);
         else
             runtime.CreateObject("Main Camera").AddComponent<Camera2D>();
+        BuildScreen(runtime, art, buildIndex);
+    }
+
+    private static void BuildScreen(Runtime runtime, ArtSet art, int buildIndex)
+    {
+        GameObject canvas = runtime.Ui.CreateCanvas();
+        var speaker = canvas.AddComponent<AudioSource>();
+
+        GameObject title = runtime.CreateObject("Title", canvas);
+        title.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), TitlePosition, TitleSize);
+        var titleText = title.AddComponent<TextLabel>();
+        titleText.Text = runtime.Scenes.NameOf(buildIndex);
+        titleText.FontSize = TitleFontSize;
+        titleText.Color = TitleColor;
+        titleText.HorizontalAlign = HorizontalAlign.Center;
+        titleText.VerticalAlign = VerticalAlign.Middle;
+
+        (int Index, string Name)[] targets = [.. Scenes.Where(s => s.BuildIndex != buildIndex)];
+        int rows = (targets.Length + ButtonColumns - 1) / ButtonColumns;
+        for (int i = 0; i < targets.Length; i++)
+        {
+            int column = i % ButtonColumns, row = i / ButtonColumns;
+            var position = new Vector2(
+                (column - (ButtonColumns - 1) / 2f) * ButtonSpacing.X,
+                ButtonGridBottom + (rows - 1 - row) * ButtonSpacing.Y);
+            AddSceneButton(runtime, canvas, art, speaker, targets[i], position);
+        }
+    }
+
+    private static void AddSceneButton(Runtime runtime, GameObject canvas, ArtSet art, AudioSource speaker,
+        (int Index, string Name) target, Vector2 position)
+    {
+        GameObject item = runtime.CreateObject($"To {target.Name}", canvas);
+        item.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), position, ButtonSize, pivot: new Vector2(0.5f, 0f));
+        var background = item.AddComponent<UiImage>();
+        background.Sprite = art.ButtonBackground;
+        var button = item.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.OnClick.AddListener(() =>
+        {
+            speaker.PlayOneShot(SoundSynth.Click);
+            runtime.Scenes.Load(target.Index);
+        });
+
+        GameObject caption = runtime.CreateObject("Text", item);
+        caption.AddComponent<UiRect>().Stretch(left: ButtonTextMargin, right: ButtonTextMargin);
+        var text = caption.AddComponent<TextLabel>();
+        text.Text = target.Name;
+        text.FontSize = ButtonFontSize;
+        text.Color = ButtonTextColor;
+        text.HorizontalAlign = HorizontalAlign.Center;
+        text.VerticalAlign = VerticalAlign.Middle;
+        text.BestFit = true;
     }
 
     private static void BuildShaft(Runtime runtime, ArtSet art)
