@@ -9,7 +9,7 @@ namespace Skyshaft.Game;
 /// </summary>
 public static class PlaceholderScene
 {
-    public static readonly (int BuildIndex, string Name)[] Scenes =
+    private static readonly (int BuildIndex, string Name)[] Scenes =
     [
         (0, "StartUp"),
         (1, "MainMenu"),
