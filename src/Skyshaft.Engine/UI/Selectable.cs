@@ -5,7 +5,7 @@ namespace Skyshaft.Engine;
 /// pointer notices of its object and colours its <see cref="TargetGraphic"/> by state: disabled when not
 /// <see cref="Interactable"/>, pressed while a press on it is held over it, selected while it has the
 /// keyboard, normal otherwise. A widget that is not interactable still takes the presses that land on
-/// it, so they do not fall through to whatever is behind or above it in the tree.
+/// it, so they do not pass on to a handler further up the tree; a disabled one lets them pass.
 /// </summary>
 public abstract class Selectable : UiComponent, IPointerHandler
 {
@@ -88,7 +88,7 @@ public abstract class Selectable : UiComponent, IPointerHandler
     public bool IsInteractable => _interactable && IsActive;
 
     /// <summary>A press that began on this widget is held and the pointer is over it.</summary>
-    protected bool IsPressed => Runtime.Ui.IsHeldOver(GameObject);
+    private bool IsPressed => Runtime.Ui.IsHeldOver(GameObject);
 
     private protected virtual bool IsSelected => false;
 

@@ -89,7 +89,7 @@ public sealed class UiRect : Component
     /// <paramref name="position"/> away from it, at a fixed <paramref name="size"/>.</summary>
     public void Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        Catch();
+        CatchAll();
         _anchorMin = anchor;
         _anchorMax = anchor;
         _pivot = pivot ?? _pivot;
@@ -101,7 +101,7 @@ public sealed class UiRect : Component
     /// <summary>Stretches the rectangle over its parent, its edges the given distances inside the parent's.</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        Catch();
+        CatchAll();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = new Vector2(-(left + right), -(bottom + top));
@@ -146,20 +146,32 @@ public sealed class UiRect : Component
         _written = Transform.LocalPosition;
     }
 
+    /// <summary>Changes the frame this rectangle gives its children. Moves made through their transforms are
+    /// read back first, while the frame they were made in still holds.</summary>
     private void Reshape(Action change)
     {
-        Catch();
+        CatchAll();
         change();
         ApplyAll();
     }
 
     private void ApplyAll()
     {
-        if (!_joined)
-            return;
-        Apply();
-        foreach (GameObject child in GameObject.Children)
-            ApplyTree(child);
+        if (_joined)
+            ApplyTree(GameObject);
+    }
+
+    private void CatchAll()
+    {
+        if (_joined)
+            CatchTree(GameObject);
+    }
+
+    private static void CatchTree(GameObject node)
+    {
+        node.GetComponent<UiRect>()?.Catch();
+        foreach (GameObject child in node.Children)
+            CatchTree(child);
     }
 
     /// <summary>The point between the anchors, weighted by the pivot, in the parent's local space.</summary>
