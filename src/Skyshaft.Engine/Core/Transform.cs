@@ -63,6 +63,9 @@ public sealed class Transform
     /// </summary>
     public long Revision => Parent is { } p ? Math.Max(_localRevision, p.Revision) : _localRevision;
 
+    /// <summary>Set while physics holds this transform in its list of moved ones, so a burst of changes is reported once.</summary>
+    internal bool MoveQueued { get; set; }
+
     public void Translate(Vector2 delta) => LocalPosition = _localPosition + delta;
 
     public void Rotate(float degrees) => LocalRotation = _localRotation + degrees;
@@ -92,5 +95,11 @@ public sealed class Transform
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    private void Touch() => _localRevision = Interlocked.Increment(ref s_revisionCounter);
+    private void Touch()
+    {
+        _localRevision = Interlocked.Increment(ref s_revisionCounter);
+        // Bodies follow their transforms; physics only hears of moves, so unmoved blocks cost nothing per step.
+        if (!MoveQueued)
+            GameObject.Runtime.Physics.OnTransformChanged(this);
+    }
 }

@@ -1,0 +1,28 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Skyshaft.Engine;
+
+/// <summary>
+/// The Aether body behind one object: the body of its <see cref="Body2D"/>, or the static body that the colliders of an
+/// object without one share. It enters the world when the first of them joins the scene and leaves it when the object
+/// is destroyed.
+/// </summary>
+internal sealed class PhysicsBody(GameObject owner, Body body, Body2D? settings)
+{
+    public GameObject Owner { get; } = owner;
+
+    public Body Body { get; } = body;
+
+    /// <summary>Null for the static body of an object without a <see cref="Body2D"/>.</summary>
+    public Body2D? Settings { get; } = settings;
+
+    /// <summary>The owner's <see cref="Transform.Revision"/> the body's pose was last taken from or written to.</summary>
+    public long SyncedRevision { get; set; }
+
+    public int ColliderCount { get; set; }
+
+    public bool IsRemoved { get; set; }
+
+    public bool IsDynamic => Body.BodyType == AetherBodyType.Dynamic;
+}
