@@ -51,14 +51,14 @@ public sealed class Body2D : Component
         }
     }
 
-    /// <summary>Degrees per second, counter-clockwise.</summary>
+    /// <summary>Degrees per second, counter-clockwise; always 0 while <see cref="FreezeRotation"/> is on.</summary>
     public float AngularVelocity
     {
         get => Aether is { } body ? body.AngularVelocity * AetherConvert.RadiansToDegrees : _angularVelocity;
         set
         {
-            _angularVelocity = value;
-            Aether?.AngularVelocity = value * AetherConvert.DegreesToRadians;
+            _angularVelocity = _freezeRotation ? 0f : value;
+            Aether?.AngularVelocity = _angularVelocity * AetherConvert.DegreesToRadians;
         }
     }
 
@@ -119,6 +119,8 @@ public sealed class Body2D : Component
             if (_freezeRotation == value)
                 return;
             _freezeRotation = value;
+            if (value)
+                _angularVelocity = 0f;
             if (Aether is not { } body)
                 return;
             body.FixedRotation = value;
