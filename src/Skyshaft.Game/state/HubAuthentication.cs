@@ -1,0 +1,7 @@
+namespace Skyshaft.Game;
+
+public static class HubAuthentication
+{
+    public static bool gameLoaded;
+    public static bool statsLoaded;
+}
