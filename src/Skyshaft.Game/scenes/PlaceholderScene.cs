@@ -4,23 +4,22 @@ using Skyshaft.Engine;
 namespace Skyshaft.Game;
 
 /// <summary>
-/// Stand-in screens until the real ones are built: each shows its name and lets the player go to the others;
-/// the run also shows a piece of shaft so the world drawing can be seen.
+/// Stand-in screens until the real ones are built: each shows its name, runs the app shell and lets the player go
+/// to the others through scene buttons; the run also shows a piece of shaft and a pause menu.
 /// </summary>
 public static class PlaceholderScene
 {
-    private static readonly (int BuildIndex, string Name)[] Scenes =
+    private static readonly (int BuildIndex, string Name)[] Screens =
     [
-        (0, "StartUp"),
-        (1, "MainMenu"),
-        (2, "Run"),
-        (5, "UpgradeShop"),
-        (8, "Settings"),
-        (10, "SignIn"),
-        (12, "OfflineStart"),
+        (SceneTable.StartUp, "StartUp"),
+        (SceneTable.MainScreen, "MainMenu"),
+        (SceneTable.Run, "Run"),
+        (SceneTable.UpgradeShop, "UpgradeShop"),
+        (SceneTable.Settings, "Settings"),
+        (SceneTable.SignIn, "SignIn"),
+        (SceneTable.OfflineStart, "OfflineStart"),
     ];
 
-    private const int RunScene = 2;
     private const int BlockLayer = GameBoot.BlockLayer;
 
     // The shaft piece of the run: walls of blocks at both sides of the camera's view.
@@ -46,37 +45,43 @@ public static class PlaceholderScene
     private static readonly Color32 TitleColor = Color32.White;
     private static readonly Color32 ButtonTextColor = new(240, 240, 240);
 
+    // The run's pause menu: a button in the top right corner and a panel that rests beyond the right edge.
+    private static readonly Vector2 MenuButtonPosition = new(-40f, -40f);
+    private static readonly Vector2 MenuButtonSize = new(240f, 120f);
+    private static readonly Vector2 PauseMenuSize = new(800f, 560f);
+    private static readonly Vector2 PauseMenuOutOfView = new(CanvasSpace.Width + 600f, CanvasSpace.Height / 2f);
+    private const float PauseFontSize = 96f;
+
     public static void RegisterAll(SceneManager scenes)
     {
-        foreach ((int index, string name) in Scenes)
+        foreach ((int index, string name) in Screens)
             scenes.Register(index, name, runtime => Build(runtime, index));
     }
 
     private static void Build(Runtime runtime, int buildIndex)
     {
         ArtSet art = ArtSet.ForStyle(StaticData.graphicMode);
-        if (buildIndex == RunScene)
+        if (buildIndex == SceneTable.Run)
             BuildShaft(runtime, art);
         else
             runtime.CreateObject("Main Camera").AddComponent<Camera2D>();
-        BuildScreen(runtime, art, buildIndex);
+        GameObject canvas = BuildScreen(runtime, art, buildIndex);
+        if (buildIndex == SceneTable.Run)
+            BuildPauseMenu(runtime, canvas, art);
+        runtime.CreateObject("GameManagement").AddComponent<GameManagement>().message = ShellTemplates.Message(art);
     }
 
-    private static void BuildScreen(Runtime runtime, ArtSet art, int buildIndex)
+    private static GameObject BuildScreen(Runtime runtime, ArtSet art, int buildIndex)
     {
         GameObject canvas = runtime.Ui.CreateCanvas();
         var speaker = canvas.AddComponent<AudioSource>();
 
         GameObject title = runtime.CreateObject("Title", canvas);
         title.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), TitlePosition, TitleSize);
-        var titleText = title.AddComponent<TextLabel>();
-        titleText.Text = runtime.Scenes.NameOf(buildIndex);
-        titleText.FontSize = TitleFontSize;
-        titleText.Color = TitleColor;
-        titleText.HorizontalAlign = HorizontalAlign.Center;
-        titleText.VerticalAlign = VerticalAlign.Middle;
+        AddText(title, runtime.Scenes.NameOf(buildIndex), TitleFontSize, TitleColor);
 
-        (int Index, string Name)[] targets = [.. Scenes.Where(s => s.BuildIndex != buildIndex)];
+        (int Index, string Name)[] targets = [.. Screens.Where(s => s.BuildIndex != buildIndex)];
+        Template spinner = ShellTemplates.Spinner();
         int rows = (targets.Length + ButtonColumns - 1) / ButtonColumns;
         for (int i = 0; i < targets.Length; i++)
         {
@@ -84,34 +89,57 @@ public static class PlaceholderScene
             var position = new Vector2(
                 (column - (ButtonColumns - 1) / 2f) * ButtonSpacing.X,
                 ButtonGridBottom + (rows - 1 - row) * ButtonSpacing.Y);
-            AddSceneButton(runtime, canvas, art, speaker, targets[i], position);
+            GameObject item = AddButton(runtime, canvas, art, speaker, $"To {targets[i].Name}", targets[i].Name,
+                new Vector2(0.5f, 0f), position, new Vector2(0.5f, 0f));
+            var changer = item.AddComponent<ChangeSceneButton>();
+            changer.sceneNumber = targets[i].Index;
+            changer.spinningWatch = spinner;
         }
+        return canvas;
     }
 
-    private static void AddSceneButton(Runtime runtime, GameObject canvas, ArtSet art, AudioSource speaker,
-        (int Index, string Name) target, Vector2 position)
+    private static void BuildPauseMenu(Runtime runtime, GameObject canvas, ArtSet art)
     {
-        GameObject item = runtime.CreateObject($"To {target.Name}", canvas);
-        item.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), position, ButtonSize, pivot: new Vector2(0.5f, 0f));
+        GameObject panel = runtime.CreateObject("PauseMenu", canvas);
+        panel.AddComponent<UiRect>().Place(Vector2.Zero, PauseMenuOutOfView, PauseMenuSize);
+        panel.AddComponent<UiImage>().Sprite = art.Panel;
+        GameObject caption = runtime.CreateObject("Text", panel);
+        caption.AddComponent<UiRect>();
+        AddText(caption, "Paused", PauseFontSize, TitleColor);
+
+        GameObject item = AddButton(runtime, canvas, art, canvas.GetComponent<AudioSource>()!, "MenuButton", "Menu",
+            Vector2.One, MenuButtonPosition, Vector2.One, MenuButtonSize);
+        var mover = item.AddComponent<MoveMenuButton>();
+        mover.toMoveObj = panel;
+        mover.outOfViewPosition = PauseMenuOutOfView;
+    }
+
+    private static GameObject AddButton(Runtime runtime, GameObject canvas, ArtSet art, AudioSource speaker,
+        string name, string label, Vector2 anchor, Vector2 position, Vector2 pivot, Vector2? size = null)
+    {
+        GameObject item = runtime.CreateObject(name, canvas);
+        item.AddComponent<UiRect>().Place(anchor, position, size ?? ButtonSize, pivot);
         var background = item.AddComponent<UiImage>();
         background.Sprite = art.ButtonBackground;
         var button = item.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.OnClick.AddListener(() =>
-        {
-            speaker.PlayOneShot(SoundSynth.Click);
-            runtime.Scenes.Load(target.Index);
-        });
+        button.OnClick.AddListener(() => speaker.PlayOneShot(SoundSynth.Click));
 
         GameObject caption = runtime.CreateObject("Text", item);
         caption.AddComponent<UiRect>().Stretch(left: ButtonTextMargin, right: ButtonTextMargin);
-        var text = caption.AddComponent<TextLabel>();
-        text.Text = target.Name;
-        text.FontSize = ButtonFontSize;
-        text.Color = ButtonTextColor;
+        AddText(caption, label, ButtonFontSize, ButtonTextColor).BestFit = true;
+        return item;
+    }
+
+    private static TextLabel AddText(GameObject item, string content, float size, Color32 color)
+    {
+        var text = item.AddComponent<TextLabel>();
+        text.Text = content;
+        text.FontSize = size;
+        text.Color = color;
         text.HorizontalAlign = HorizontalAlign.Center;
         text.VerticalAlign = VerticalAlign.Middle;
-        text.BestFit = true;
+        return text;
     }
 
     private static void BuildShaft(Runtime runtime, ArtSet art)
