@@ -24,6 +24,7 @@ internal static class Program
 
         var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataDir, RandomSeed = options.Seed });
         runtime.Log.MessageLogged += WriteToConsole;
+        runtime.Log.ExceptionLogged += exception => Console.Error.WriteLine(exception);
         GameBoot.Start(runtime);
         if (options.Scene is int scene)
         {
@@ -43,7 +44,7 @@ internal static class Program
     /// <summary>Warnings and errors go to the terminal; the game's own debug lines stay in its log.</summary>
     private static void WriteToConsole(string message, LogKind kind)
     {
-        if (kind != LogKind.Log)
+        if (kind is LogKind.Warning or LogKind.Error or LogKind.Assert)
             Console.Error.WriteLine($"[{kind}] {message}");
     }
 }

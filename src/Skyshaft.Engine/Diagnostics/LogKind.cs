@@ -5,5 +5,6 @@ public enum LogKind
     Log,
     Warning,
     Error,
+    Assert,
     Exception,
 }

@@ -156,6 +156,7 @@ public sealed class GameManagement : Behaviour
         LogKind.Log => "Log",
         LogKind.Warning => "Warning",
         LogKind.Error => "Error",
+        LogKind.Assert => "Assert",
         LogKind.Exception => "Exception",
         _ => kind.ToString(),
     };

@@ -100,7 +100,8 @@ public class LifecycleTests
         _runtime.Frame(0.01f);
 
         Assert.Contains("Good.Update", _journal);
-        Assert.Single(logged, entry => entry.Kind == LogKind.Exception && entry.Message.Contains("boom"));
+        // The message names the fault without its stack trace; the trace goes to ExceptionLogged only.
+        Assert.Equal([("InvalidOperationException: boom", LogKind.Exception)], logged);
     }
 
     [Theory]

@@ -77,6 +77,7 @@ public sealed class GameManagementTests : IDisposable
     [InlineData(LogKind.Log, "Log")]
     [InlineData(LogKind.Warning, "Warning")]
     [InlineData(LogKind.Error, "Error")]
+    [InlineData(LogKind.Assert, "Assert")]
     [InlineData(LogKind.Exception, "Exception")]
     public void Every_engine_message_is_copied_into_the_system_log_with_its_kind(LogKind kind, string name)
     {
