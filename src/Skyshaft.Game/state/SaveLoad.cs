@@ -109,6 +109,8 @@ public sealed class SaveLoad
         }
         PrivateDebug.Log("Save Step 1/7");
         busyWithSaving = true;
+        // The app shell times the latest cloud save until its commit is answered.
+        GameManagement.activeSave = this;
         saveTimeTrigger = true;
         OpenSave(true);
     }

@@ -130,7 +130,7 @@ public sealed class CloudSaveTests : IDisposable
     [InlineData(0.3f, "0.3")]
     [InlineData(2f, "2")]
     [InlineData(12.34567f, "12.346")]
-    public void A_finished_progress_save_logs_its_time_rounded_to_three_decimals_with_halves_to_even(float saveTime, string shown)
+    public void A_progress_save_is_timed_by_the_shell_and_logs_its_time_rounded_to_three_decimals_with_halves_to_even(float saveTime, string shown)
     {
         CultureInfo culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -143,6 +143,7 @@ public sealed class CloudSaveTests : IDisposable
             var save = new SaveLoad();
 
             save.Save(record);
+            Assert.Same(save, GameManagement.activeSave);
             Assert.True(save.saveTimeTrigger);
             save.saveTime = saveTime;
             _world.Settle();

@@ -46,6 +46,7 @@ internal sealed class SaveWorld : IDisposable
         StaticData.ResetToDefaults();
         SaveLoad.loadError = SaveLoad.saveError = SaveLoad.fileNeverWritten = false;
         SaveLoad.busyWithSaving = SaveLoad.needsInitialization = false;
+        GameManagement.activeSave = null;
         SaveStats.isSaving = SaveStats.loadError = SaveStats.saveError = SaveStats.fileNeverWritten = false;
         SaveStats.busyWithSaving = SaveStats.needsInitialization = false;
         HubAuthentication.gameLoaded = HubAuthentication.statsLoaded = false;
