@@ -40,6 +40,7 @@ public sealed class PhysicsWorld
     private readonly Dictionary<(long Colliders, bool Trigger), ContactPair> _pairs = [];
     private readonly Dictionary<(Vector2 Half, Vector2 Center, float Rotation), PolygonShape> _boxShapes = [];
     private readonly Body _pairingBody;
+    private ((Vector2 Half, Vector2 Center, float Rotation) Key, PolygonShape Shape)? _lastBox;
     private List<ContactPair> _changedPairs = [];
     private List<ContactPair> _deliveredPairs = [];
     private bool _pairingPending;
@@ -60,7 +61,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new World(DefaultGravity.ToAether());
+        _world = new World(new BlockBroadPhase()) { Gravity = DefaultGravity.ToAether() };
         Array.Fill(_layerMasks, Layers.AllMask);
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
@@ -206,6 +207,7 @@ public sealed class PhysicsWorld
     internal void Attach(Body2D settings)
     {
         PhysicsBody host = settings.Host ?? CreateHost(settings.GameObject, settings.CreateBody(), settings);
+        RefreshEnabled(host);
         // Colliders below that joined before this body did move onto it.
         Adopt(settings.GameObject, host);
     }
@@ -295,12 +297,17 @@ public sealed class PhysicsWorld
     internal PolygonShape BoxShape(Vector2 half, Vector2 center, float rotation)
     {
         var key = (half, center, rotation);
-        if (_boxShapes.TryGetValue(key, out PolygonShape? shape))
-            return shape;
-        if (_boxShapes.Count >= MaxCachedShapes)
-            _boxShapes.Clear();
-        shape = new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y, center.ToAether(), rotation * AetherConvert.DegreesToRadians), Density);
-        _boxShapes.Add(key, shape);
+        // A stage asks for the same box thousands of times in a row.
+        if (_lastBox is { } last && last.Key == key)
+            return last.Shape;
+        if (!_boxShapes.TryGetValue(key, out PolygonShape? shape))
+        {
+            if (_boxShapes.Count >= MaxCachedShapes)
+                _boxShapes.Clear();
+            shape = new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y, center.ToAether(), rotation * AetherConvert.DegreesToRadians), Density);
+            _boxShapes.Add(key, shape);
+        }
+        _lastBox = (key, shape);
         return shape;
     }
 
@@ -332,7 +339,6 @@ public sealed class PhysicsWorld
         settings?.ApplyMass();
         if (host.IsDynamic)
             _dynamicBodies.Add(host);
-        RefreshEnabled(host);
         return host;
     }
 
