@@ -17,13 +17,14 @@ public class PhysicsStepBenchmarks
     private const float SpringStiffness = 20f;
     private const float SpringDamping = 1f;
     private const float CenterX = BlockField.FieldColumns / 2f;
+    private const int SettleSteps = 100;
 
     private Runtime _runtime = null!;
     private World _world = null!;
     private Body _rawPlayer = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(OurStep))]
+    public void SetupRuntime()
     {
         _runtime = BlockField.NewRuntime();
         BlockField.BuildStage(_runtime, BlockField.FieldColumns, BlockField.FieldRows);
@@ -32,17 +33,19 @@ public class PhysicsStepBenchmarks
         player.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
         player.AddComponent<Body2D>().FreezeRotation = true;
         player.AddComponent<Sway>();
+        for (int i = 0; i < SettleSteps; i++)
+            OurStep();
+    }
 
+    [GlobalSetup(Target = nameof(RawStep))]
+    public void SetupWorld()
+    {
         _world = new World();
         BlockField.AddRawBlocks(_world, BlockField.FieldColumns, BlockField.FieldRows);
         _rawPlayer = _world.CreateRectangle(0.8f, 0.8f, 1f, new AVector2(CenterX + 3f, BlockField.FieldRows), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
         _rawPlayer.FixedRotation = true;
-
-        for (int i = 0; i < 100; i++)
-        {
-            OurStep();
+        for (int i = 0; i < SettleSteps; i++)
             RawStep();
-        }
     }
 
     [Benchmark(Baseline = true, Description = "Aether: World.Step")]

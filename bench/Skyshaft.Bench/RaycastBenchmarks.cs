@@ -21,11 +21,18 @@ public class RaycastBenchmarks
     private RayCastReportFixtureDelegate _nearest = null!;
     private float _nearestFraction;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(OurRays))]
+    public void SetupRuntime()
     {
         _runtime = BlockField.NewRuntime();
         BlockField.BuildStage(_runtime, BlockField.FieldColumns, BlockField.FieldRows, Spacing);
+        _runtime.Frame(GameClock.FixedDeltaTime);
+        MakeRays();
+    }
+
+    [GlobalSetup(Target = nameof(RawRays))]
+    public void SetupWorld()
+    {
         _world = new World();
         BlockField.AddRawBlocks(_world, BlockField.FieldColumns, BlockField.FieldRows, Spacing);
         _nearest = (_, _, _, fraction) =>
@@ -33,7 +40,11 @@ public class RaycastBenchmarks
             _nearestFraction = MathF.Min(_nearestFraction, fraction);
             return fraction;
         };
+        MakeRays();
+    }
 
+    private void MakeRays()
+    {
         var random = new Random(1);
         for (int i = 0; i < Rays; i++)
         {

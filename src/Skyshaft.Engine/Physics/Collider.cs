@@ -84,7 +84,7 @@ public abstract class Collider : Component
     internal abstract bool OverlapsCircle(Vector2 center, float radius);
 
     /// <summary>Rebuilds the fixture after a change of shape or material.</summary>
-    protected void Change<T>(ref T field, T value)
+    private protected void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;

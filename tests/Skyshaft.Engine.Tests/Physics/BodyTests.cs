@@ -220,6 +220,35 @@ public class BodyTests
         Assert.Equal(2f, small.Velocity.X, 1e-4f);
     }
 
+    [Theory]
+    [InlineData("body added to the object")]
+    [InlineData("collider put under a body")]
+    public void Colliders_that_joined_as_static_move_onto_a_body_that_arrives_later(string how)
+    {
+        GameObject piece = _scene.Box("Piece", new Vector2(0, 5));
+        _scene.Join();
+        Body2D body;
+        if (how == "body added to the object")
+            body = piece.AddComponent<Body2D>();
+        else
+        {
+            body = _scene.Object("Carrier", new Vector2(0, 5)).AddComponent<Body2D>();
+            _scene.Join();
+            piece.SetParent(body.GameObject);
+        }
+        body.GravityScale = 0f;
+        body.Velocity = new Vector2(5, 0);
+        _scene.Join();
+
+        // It belongs to the body before the first step moves it.
+        Assert.Equal("Piece", _scene.World.Raycast(Vector2.Zero, Vector2.UnitY, 10f)?.GameObject.Name);
+        Assert.Same(body, piece.GetComponent<BoxCollider>()!.AttachedBody);
+        _scene.Steps(StepsPerSecond);
+        Assert.Equal(5f, piece.Transform.Position.X, 0.05f);
+        Assert.Equal("Piece", _scene.World.Raycast(new Vector2(5, 0), Vector2.UnitY, 10f)?.GameObject.Name);
+        Assert.Null(_scene.World.Raycast(new Vector2(0, 0), Vector2.UnitY, 10f));
+    }
+
     private sealed class EveryStep(Action action) : Behaviour
     {
         protected internal override void FixedUpdate() => action();
