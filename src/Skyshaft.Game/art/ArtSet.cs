@@ -8,10 +8,15 @@ namespace Skyshaft.Game;
 /// </summary>
 public sealed class ArtSet
 {
+    public const int SkillCount = 5;
+    public const int EquipmentCount = 8;
+
     private static readonly ArtSet?[] s_styles = new ArtSet?[ArtPalette.StyleCount];
     private static readonly Lock s_lock = new();
 
     private readonly Sprite[] _blocks;
+    private readonly Sprite[] _skills;
+    private readonly Sprite[] _equipment;
 
     private ArtSet(ArtPalette palette)
     {
@@ -23,7 +28,19 @@ public sealed class ArtSet
         Platform = PixelArt.Platform(palette);
         Panel = PixelArt.Panel(palette);
         ButtonBackground = PixelArt.ButtonBackground(palette);
+        Background = PixelArt.Background(palette);
+        HeartFull = PixelArt.HeartFull();
+        HeartEmpty = PixelArt.HeartEmpty();
+        Ammo = PixelArt.Ammo();
+        Shield = PixelArt.ShieldIcon();
+        CoinMagnet = PixelArt.CoinMagnet();
+        Home = PixelArt.Home();
+        ShieldBubble = PixelArt.ShieldBubble(palette);
+        Firework = [.. Enumerable.Range(0, PixelArt.FireworkFrames).Select(frame => PixelArt.Firework(palette, frame))];
+        _skills = [.. Enumerable.Range(0, SkillCount).Select(PixelArt.Skill)];
+        _equipment = [.. Enumerable.Range(0, EquipmentCount).Select(PixelArt.Equipment)];
     }
+
 
     public ArtPalette Palette { get; }
 
@@ -39,7 +56,36 @@ public sealed class ArtSet
 
     public Sprite ButtonBackground { get; }
 
+    /// <summary>The picture behind the shaft.</summary>
+    public Sprite Background { get; }
+
+    public Sprite HeartFull { get; }
+
+    public Sprite HeartEmpty { get; }
+
+    /// <summary>Ammunition: the HUD picture and the pickup.</summary>
+    public Sprite Ammo { get; }
+
+    /// <summary>A shield: the HUD picture and the pickup.</summary>
+    public Sprite Shield { get; }
+
+    public Sprite CoinMagnet { get; }
+
+    public Sprite Home { get; }
+
+    /// <summary>Drawn round the body while it carries a shield.</summary>
+    public Sprite ShieldBubble { get; }
+
+    /// <summary>The frames of the new-record animation.</summary>
+    public Sprite[] Firework { get; }
+
     public Sprite Block(BlockKind kind) => _blocks[(int)kind];
+
+    /// <summary>The picture of special skill <paramref name="number"/> (0 slow motion … 4 scatter); also its pickup.</summary>
+    public Sprite Skill(int number) => _skills[number];
+
+    /// <summary>The picture of equipment <paramref name="number"/> (0 … 7).</summary>
+    public Sprite Equipment(int number) => _equipment[number];
 
     /// <summary>The sprites of graphic style <paramref name="style"/> (0 … 3).</summary>
     public static ArtSet ForStyle(int style)

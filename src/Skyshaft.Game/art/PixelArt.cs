@@ -6,7 +6,7 @@ namespace Skyshaft.Game;
 /// Paints the game's sprites from a palette. Every picture is pure code, so the same palette always gives the
 /// same pixels. Sizes are in pixels at <see cref="PixelsPerUnit"/>: a block is exactly one world unit.
 /// </summary>
-public static class PixelArt
+public static partial class PixelArt
 {
     public const float PixelsPerUnit = 16f;
 
@@ -41,7 +41,7 @@ public static class PixelArt
         switch (kind)
         {
             case BlockKind.Wall:
-                PaintConcrete(canvas, palette.Wall, salt: 1);
+                PaintWall(canvas, palette);
                 break;
             case BlockKind.Steel:
                 PaintSteel(canvas, palette.Steel);
