@@ -10,10 +10,10 @@ namespace Skyshaft.Bench;
 /// static Aether bodies for the same cells, made in several ways. Every iteration builds into an empty runtime or
 /// world on a collected heap, so the leftovers of the last iteration are not collected on this one's time. Each
 /// setup makes only what its benchmark uses: a process that has seen both Aether's broad phase and ours can no longer
-/// inline either.
+/// inline either. One build per iteration means the JIT needs many warm-up iterations before its code is final.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 5, iterationCount: 60, invocationCount: 1)]
+[SimpleJob(warmupCount: 40, iterationCount: 60, invocationCount: 1)]
 public class StageBuildBenchmarks
 {
     private Runtime _runtime = null!;
@@ -30,6 +30,16 @@ public class StageBuildBenchmarks
     public void SetupRuntime()
     {
         _runtime = BlockField.NewRuntime();
+        CollectGarbage();
+    }
+
+    /// <summary>As in a run: the stage below was destroyed, and its switched-off bodies wait for the next one.</summary>
+    [IterationSetup(Target = nameof(BlockObjectsAfterADestroyedStage))]
+    public void SetupRuntimeWithParkedStage()
+    {
+        _runtime = BlockField.NewRuntime();
+        _runtime.Destroy(BlockField.BuildStage(_runtime, BlockField.StageColumns, BlockField.StageRows));
+        _runtime.Frame(GameClock.FixedDeltaTime);
         CollectGarbage();
     }
 
@@ -65,6 +75,9 @@ public class StageBuildBenchmarks
 
     [Benchmark(Description = "Skyshaft: block objects")]
     public GameObject BlockObjects() => BlockField.BuildStage(_runtime, BlockField.StageColumns, BlockField.StageRows);
+
+    [Benchmark(Description = "Skyshaft: block objects, stage below gone")]
+    public GameObject BlockObjectsAfterADestroyedStage() => BlockField.BuildStage(_runtime, BlockField.StageColumns, BlockField.StageRows);
 
     private static void CollectGarbage()
     {

@@ -71,6 +71,9 @@ public abstract class Collider : Component
 
     internal ColliderPlacement Placement { get; set; }
 
+    /// <summary>The shape the fixture was copied from; a parked fixture of the same shape can be taken over.</summary>
+    internal Shape? Prototype { get; set; }
+
     /// <summary>Names the collider in contact bookkeeping; given when it first joins the world.</summary>
     internal int Id { get; set; }
 

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
@@ -5,8 +6,8 @@ namespace Skyshaft.Engine;
 
 /// <summary>
 /// The Aether body behind one object: the body of its <see cref="Body2D"/>, or the static body that the colliders of an
-/// object without one share. It enters the world when the first of them joins the scene and leaves it when the object
-/// is destroyed.
+/// object without one share. It enters the simulation when the first of them joins the scene and leaves it when the
+/// object is destroyed.
 /// </summary>
 internal sealed class PhysicsBody(GameObject owner, Body body, Body2D? settings)
 {
@@ -21,6 +22,12 @@ internal sealed class PhysicsBody(GameObject owner, Body body, Body2D? settings)
     public long SyncedRevision { get; set; }
 
     public int ColliderCount { get; set; }
+
+    /// <summary>The fixture a parked body came back with, until a collider takes it over or it is dropped.</summary>
+    public Fixture? Spare { get; set; }
+
+    /// <summary>The shape <see cref="Spare"/> was copied from.</summary>
+    public Shape? SparePrototype { get; set; }
 
     public bool IsRemoved { get; set; }
 

@@ -32,6 +32,9 @@ public sealed class PhysicsWorld
     /// <summary>Box shapes kept for reuse; sizes that keep changing must not grow the cache without end.</summary>
     private const int MaxCachedShapes = 256;
 
+    /// <summary>Switched-off static bodies kept for reuse: a stage and some. Each costs the step a little.</summary>
+    private const int MaxParkedBodies = 4096;
+
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly int[] _layerMasks = new int[Layers.Count];
@@ -40,6 +43,12 @@ public sealed class PhysicsWorld
     private readonly Dictionary<(long Colliders, bool Trigger), ContactPair> _pairs = [];
     private readonly Dictionary<(Vector2 Half, Vector2 Center, float Rotation), PolygonShape> _boxShapes = [];
     private readonly Body _pairingBody;
+    /// <summary>
+    /// Static bodies of destroyed objects, switched off and kept for the next static colliders, each with the fixture it
+    /// had if it had one. Aether removes a body in time linear in the number of bodies, so a stage of blocks leaving the
+    /// world at once would stall a frame for tens of milliseconds; switching them off costs a fraction of one.
+    /// </summary>
+    private readonly Stack<(Body Body, Fixture? Fixture, Shape? Prototype)> _parked = new();
     private ((Vector2 Half, Vector2 Center, float Rotation) Key, PolygonShape Shape)? _lastBox;
     private List<ContactPair> _changedPairs = [];
     private List<ContactPair> _deliveredPairs = [];
@@ -242,6 +251,7 @@ public sealed class PhysicsWorld
             AddFixture(collider, host);
         else if (!wanted && collider.Fixture is not null)
             RemoveFixture(collider, host);
+        DropSpare(host);
         RefreshEnabled(host);
     }
 
@@ -321,7 +331,14 @@ public sealed class PhysicsWorld
             if (components[i] is Collider { Host: { Settings: null } shared })
                 return shared;
         }
-        return CreateHost(collider.GameObject, new Body(), null);
+        if (!_parked.TryPop(out var parked))
+            return CreateHost(collider.GameObject, new Body(), null);
+        var host = new PhysicsBody(collider.GameObject, parked.Body, null) { Spare = parked.Fixture, SparePrototype = parked.Prototype };
+        Transform transform = host.Owner.Transform;
+        AVector2 position = transform.Position.ToAether();
+        parked.Body.SetTransformIgnoreContacts(ref position, transform.Rotation * AetherConvert.DegreesToRadians);
+        host.SyncedRevision = transform.Revision;
+        return host;
     }
 
     /// <summary>Puts a body into the world at its owner's pose. Setting the pose before adding it keeps Aether from
@@ -342,13 +359,28 @@ public sealed class PhysicsWorld
         return host;
     }
 
+    /// <summary>Takes the body out of the simulation when its object is destroyed; static ones are parked for reuse.</summary>
     private void RemoveHost(PhysicsBody host)
     {
         if (host.IsRemoved)
             return;
         host.IsRemoved = true;
-        _world.Remove(host.Body);
-        _dynamicBodies.Remove(host);
+        if (host.IsDynamic)
+            _dynamicBodies.Remove(host);
+        if (host.Settings is not null || _parked.Count >= MaxParkedBodies)
+        {
+            _world.Remove(host.Body);
+            return;
+        }
+        Body body = host.Body;
+        // Switching off ends its contacts just as a removal would, so the end notices go out all the same.
+        body.Enabled = false;
+        while (body.FixtureList.Count > 1)
+            body.Remove(body.FixtureList[^1]);
+        Fixture? kept = body.FixtureList.Count == 1 ? body.FixtureList[0] : null;
+        Shape? prototype = (kept?.Tag as Collider)?.Prototype;
+        kept?.Tag = null;
+        _parked.Push((body, kept, prototype));
     }
 
     /// <summary>Takes the collider off its body; a static body left without colliders leaves the world.</summary>
@@ -366,17 +398,36 @@ public sealed class PhysicsWorld
     private void AddFixture(Collider collider, PhysicsBody host)
     {
         ColliderPlacement placement = ColliderPlacement.Of(collider.GameObject, host.Owner);
-        var fixture = new Fixture(collider.ShapeFor(placement, this))
+        Shape shape = collider.ShapeFor(placement, this);
+        Fixture fixture;
+        if (host.Spare is { } spare && host.SparePrototype == shape)
         {
-            Tag = collider,
-            IsSensor = collider.IsTrigger,
-            Friction = collider.Friction,
-            Restitution = collider.Bounciness,
-        };
+            // A parked block's fixture already has the shape this one needs.
+            fixture = spare;
+            host.Spare = null;
+            fixture.Tag = collider;
+        }
+        else
+        {
+            DropSpare(host);
+            fixture = new Fixture(shape) { Tag = collider };
+            host.Body.Add(fixture);
+        }
+        fixture.IsSensor = collider.IsTrigger;
+        fixture.Friction = collider.Friction;
+        fixture.Restitution = collider.Bounciness;
         collider.Placement = placement;
+        collider.Prototype = shape;
         collider.Fixture = fixture;
-        host.Body.Add(fixture);
         host.Settings?.ApplyMass();
+    }
+
+    private static void DropSpare(PhysicsBody host)
+    {
+        if (host.Spare is not { } spare)
+            return;
+        host.Body.Remove(spare);
+        host.Spare = null;
     }
 
     private static void RemoveFixture(Collider collider, PhysicsBody host)

@@ -107,6 +107,29 @@ public class ContactNoticeTests
     }
 
     [Theory]
+    [InlineData("box")]
+    [InlineData("ball")]
+    public void A_collider_made_after_a_destroy_is_itself_and_nothing_of_the_destroyed_one_remains(string shape)
+    {
+        GameObject old = _scene.Box("Old", new Vector2(0, -5), new Vector2(10, 1));
+        _scene.Join();
+        _scene.Runtime.Destroy(old);
+        _scene.Join();
+
+        if (shape == "box")
+            _scene.Box("Ground", Vector2.Zero, new Vector2(10, 1));
+        else
+            _scene.Ball("Ground", Vector2.Zero, 0.5f);
+        _scene.Crate("Crate", new Vector2(0, 2));
+        _scene.Steps(75);
+
+        Assert.Equal(["Crate.ContactBegin(Ground)", "Ground.ContactBegin(Crate)"], _scene.Journal.Order());
+        Assert.Equal("Ground", _scene.World.Raycast(new Vector2(0, -1), Vector2.UnitY, 2f)?.GameObject.Name);
+        Assert.Null(_scene.World.Raycast(new Vector2(3, -7), Vector2.UnitY, 3f));
+        Assert.Null(_scene.World.OverlapCircle(new Vector2(3, -5), 0.2f));
+    }
+
+    [Theory]
     [InlineData("friction changed")]
     [InlineData("bounciness changed")]
     [InlineData("ground became dynamic")]
