@@ -3,7 +3,10 @@ using Skyshaft.Engine;
 
 namespace Skyshaft.Game;
 
-/// <summary>A short-lived icon and count where something was gained; it stands still and dies after <see cref="aliveTime"/>.</summary>
+/// <summary>
+/// A short-lived icon and count where something was gained. It stands still and dies after <see cref="aliveTime"/>.
+/// The HUD is drawn over the world, so a pop-up at a world point follows that point through the camera.
+/// </summary>
 public sealed class CollectPopUpScript : Behaviour
 {
     public UIRun? ui;
@@ -11,10 +14,10 @@ public sealed class CollectPopUpScript : Behaviour
     public float aliveTime = 1.0f;
     public Vector2 wantedPosition = Vector2.Zero;
 
-    /// <summary>False for pop-ups placed in screen space.</summary>
+    /// <summary>True: <see cref="wantedPosition"/> is a world point; false: a point of the canvas.</summary>
     public bool onScreen = true;
 
-    public SpriteRenderer? image;
+    public UiImage? image;
 
     protected override void Start()
     {
@@ -22,5 +25,13 @@ public sealed class CollectPopUpScript : Behaviour
         Invoke(() => Destroy(GameObject), aliveTime);
     }
 
-    protected override void Update() => Transform.Position = wantedPosition;
+    protected override void Update() => Place();
+
+    public void Place()
+    {
+        if (!onScreen)
+            Transform.Position = wantedPosition;
+        else if (ui?.worldCamera is { } camera)
+            Transform.Position = camera.WorldToCanvas(wantedPosition, CanvasSpace.Size);
+    }
 }

@@ -1,8 +1,12 @@
+using System.Collections;
 using Skyshaft.Engine;
 
 namespace Skyshaft.Game;
 
-/// <summary>A short frame animation shown once each time the run reaches a new best stage.</summary>
+/// <summary>
+/// A short frame animation shown each time the run reaches a new best stage. The object is reused: a start while
+/// it still plays is ignored.
+/// </summary>
 public sealed class StageAnimationScript : Behaviour
 {
     public Sprite[] sprites = [];
@@ -15,15 +19,42 @@ public sealed class StageAnimationScript : Behaviour
     public bool active;
     public SpriteRenderer? renderer;
 
-    protected override void Start()
+    // On creation rather than at start: the generator may reach a record stage in its own start call.
+    protected override void Awake()
     {
         activeSprites = sprites;
-        renderer = GetComponent<SpriteRenderer>();
-        if (renderer is not null)
-            renderer.Enabled = false;
+        renderer ??= GetComponent<SpriteRenderer>();
+        Renderer.Enabled = false;
     }
 
     public void StartAnimation()
     {
+        if (active)
+            return;
+        Renderer.Enabled = true;
+        active = true;
+        Renderer.Sprite = activeSprites[number];
+        number += 1;
+        StartRoutine(NextFrame());
     }
+
+    private IEnumerator NextFrame()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(time);
+            Renderer.Sprite = activeSprites[number];
+            if (number < activeSprites.Length - 1)
+            {
+                number += 1;
+                continue;
+            }
+            number = 0;
+            Renderer.Enabled = false;
+            active = false;
+            yield break;
+        }
+    }
+
+    private SpriteRenderer Renderer => renderer ?? throw new InvalidOperationException($"'{Name}' has no sprite renderer.");
 }

@@ -30,6 +30,19 @@ public sealed class UIRun : Behaviour
     /// <summary>Caption before the stage number.</summary>
     public string runStage = "Stage";
 
+    /// <summary>The camera that world-space pop-ups are placed through.</summary>
+    public Camera2D? worldCamera;
+
+    /// <summary>Shown behind the game-over text while it says something.</summary>
+    public UiImage? gameOverBackdrop;
+
+    /// <summary>The pause button; Escape presses it too.</summary>
+    public MoveMenuButton? menuButton;
+
+    /// <summary>The key help shown as the run begins, and for how many seconds.</summary>
+    public GameObject? keyHint;
+    public float keyHintTime;
+
     /// <summary>Final stage of the last run, for the leaderboard.</summary>
     public static int score;
 
