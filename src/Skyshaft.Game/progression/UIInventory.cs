@@ -265,5 +265,17 @@ public sealed class UIInventory : Behaviour
             graphic.Enabled = active;
     }
 
-    private T? FindWidget<T>(string name) where T : class => Find(name)?.GetComponent<T>();
+    // The bar's own widgets first: a pickup in the world may carry the same name.
+    private T? FindWidget<T>(string name) where T : class =>
+        (FindBelow(GameObject, name) ?? Find(name))?.GetComponent<T>();
+
+    private static GameObject? FindBelow(GameObject node, string name)
+    {
+        foreach (GameObject child in node.Children)
+        {
+            if (child.ActiveSelf && !child.IsDestroyed && (child.Name == name ? child : FindBelow(child, name)) is { } found)
+                return found;
+        }
+        return null;
+    }
 }
