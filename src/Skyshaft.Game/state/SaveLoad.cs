@@ -1,16 +1,14 @@
 using System.Globalization;
-using System.Text;
 using Skyshaft.Engine;
 
 namespace Skyshaft.Game;
 
 /// <summary>
 /// One progress save or load: the local binary file ("/s.rob" offline, "/sb.rob" as the backup while
-/// signed in) and, while signed in, the cloud copy "SaveGame" as ASCII JSON. Cloud steps are callbacks
-/// of the game-services client, so the object lives on until the last of them has run. The flags are
-/// shared by every operation.
+/// signed in) and, while signed in, the cloud copy "SaveGame". The flags are shared by every operation,
+/// except <see cref="isSaving"/>, which belongs to this one. The app shell times a cloud save.
 /// </summary>
-public sealed class SaveLoad
+public sealed class SaveLoad : CloudRecordSave<TransferData>
 {
     /// <summary>The library name the stock serializer gave our records in version 1; every file carries it.</summary>
     public const string GameLibraryName = "Skyshaft.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
@@ -18,17 +16,44 @@ public sealed class SaveLoad
     /// <summary>Travels inside the progress and statistics records; the cloud takes no record without it.</summary>
     public const int ValidityMarker = 666;
 
-    private const string SaveFileName = "/s.rob";
-    private const string BackupFileName = "/sb.rob";
     private const string ActualsFileName = "/actuals.ch";
-    private const string CloudName = "SaveGame";
-    private const string What = "progress";
-    private const int LoadRetries = 3;
-    private const int LongestEmptyText = 9;
     private const int SaveTimeDecimals = 3;
-    private const string DescriptionPrefix = "Last Update UTC Time : ";
 
     internal static readonly RecordShape<TransferData> FileShape = new(nameof(TransferData), GameLibraryName);
+
+    private static readonly CloudRecordKind<TransferData> Kind = new()
+    {
+        FileShape = FileShape,
+        What = "progress",
+        SaveFileName = "/s.rob",
+        BackupFileName = "/sb.rob",
+        CloudName = "SaveGame",
+        Marker = record => record.cS,
+        PlayTime = record => record.pT,
+        LoadIntoStore = record => record.LoadGame(),
+        InitializeStore = record => record.InitializeGameData(),
+        Unusable = Unusable,
+        SavedOfflineLine = "Game Saved",
+        LoadedOfflineLine = "Game Loaded",
+        InitializedOfflineLine = "Initialize Game Data",
+        CorruptSaveLine = "Corrupt Game Save File",
+        SaveStartedLine = "Save Step 1/7",
+        OpeningLine = "Save Step 2/7",
+        OpenAnsweredLine = "Save Step 3/7",
+        OpenedLine = "Save Step 4/7",
+        WritingLine = "Save Step 5/7",
+        EmptyTextLine = "SaveString is empty!!!",
+        CommitAnsweredLine = "Save Step 6/7",
+        CommittedLine = "Save Step 7/7",
+        CommitFailedLine = "Cloud Saving game failed!",
+        ConnectedLine = "Connected to Load Game Cloud",
+        ReadFailedLine = "Couldnt load game savefile",
+        ApplyingLine = "Trying to load Game File to Object",
+        CloudLoadedLine = "Game Loaded",
+        CorruptLoadLine = "Corrupt Game Load File",
+        DumpsCorruptLoad = true,
+        LogsChoice = true,
+    };
 
     public static bool loadError;
     public static bool saveError;
@@ -37,205 +62,26 @@ public sealed class SaveLoad
     public static bool needsInitialization;
 
     public bool isSaving;
-    public TransferData? activeSaveData;
-    public string? loadedData;
-    public int retrys;
     public float saveTime;
     public bool saveTimeTrigger;
-    public string savePath;
     public string backupSavingPath;
     public TransferData? backUpData;
-    public TransferData? cloudData;
 
-    public SaveLoad()
-    {
-        string folder = Runtime.Current.App.DataFolder;
-        retrys = LoadRetries;
-        savePath = folder + SaveFileName;
-        backupSavingPath = folder + BackupFileName;
-    }
+    public SaveLoad() : base(Kind) => backupSavingPath = Runtime.Current.App.DataFolder + Kind.BackupFileName;
+
+    private protected override ref bool IsSaving => ref isSaving;
+    private protected override ref bool BusyWithSaving => ref busyWithSaving;
+    private protected override ref bool LoadError => ref loadError;
+    private protected override ref bool SaveError => ref saveError;
+    private protected override ref bool FileNeverWritten => ref fileNeverWritten;
+    private protected override ref bool NeedsInitialization => ref needsInitialization;
+    private protected override ref bool Loaded => ref HubAuthentication.gameLoaded;
+    private protected override string BackupPath => backupSavingPath;
+    private protected override ref TransferData? BackupData => ref backUpData;
 
     public static void InitializeWithoutSaving() => new TransferData().InitializeGameData();
 
-    public void SaveOffline(TransferData data)
-    {
-        string path = GameServices.SignedIn ? backupSavingPath : savePath;
-        if (SaveFiles.WriteBinary(FileShape, data, path))
-            Runtime.Current.Log.Debug("Game Saved");
-    }
-
-    /// <summary>
-    /// Offline the file's progress goes into the store. Signed in, the backup is only kept in
-    /// <see cref="backUpData"/> for the cloud load to weigh. No file, or one that cannot be read, gives a new game.
-    /// </summary>
-    public void LoadOffline()
-    {
-        bool signedIn = GameServices.SignedIn;
-        if (signedIn)
-            savePath = backupSavingPath;
-
-        if (!File.Exists(savePath))
-        {
-            Runtime.Current.Log.Error("Error: Save file not found in " + savePath);
-        }
-        else if (SaveFiles.ReadBinary(FileShape, savePath, What, Unusable) is { } record)
-        {
-            if (signedIn)
-            {
-                backUpData = record;
-            }
-            else
-            {
-                record.LoadGame();
-                Runtime.Current.Log.Debug("Game Loaded");
-            }
-            return;
-        }
-
-        backUpData = new TransferData();
-        Runtime.Current.Log.Debug("Initialize Game Data");
-        backUpData.InitializeGameData();
-    }
-
-    public void Save(TransferData data)
-    {
-        activeSaveData = data;
-        if (data.cS != ValidityMarker)
-        {
-            PrivateDebug.LogError("Corrupt Game Save File");
-            saveError = true;
-            PrivateDebug.Log("FileStart\n\n" + JsonRecord.Write(data) + "\n\nFileEnd");
-            return;
-        }
-        PrivateDebug.Log("Save Step 1/7");
-        busyWithSaving = true;
-        // The app shell times the latest cloud save until its commit is answered.
-        GameManagement.activeSave = this;
-        saveTimeTrigger = true;
-        OpenSave(true);
-    }
-
-    public void Load()
-    {
-        retrys = LoadRetries;
-        fileNeverWritten = false;
-        OpenSave(false);
-    }
-
-    public void OpenSave(bool saving)
-    {
-        PrivateDebug.Log("Save Step 2/7");
-        isSaving = saving;
-        GameServices.Client.SavedGames.Open(
-            CloudName, SavedGameSource.CacheOrNetwork, SavedGameConflictRule.LongestPlayTime, SaveGameOpen);
-    }
-
-    public void SaveGameOpen(CloudStatus status, SavedGameHandle? game)
-    {
-        PrivateDebug.Log("Save Step 3/7");
-        if (status != CloudStatus.Success || game == null)
-        {
-            if (isSaving)
-                busyWithSaving = false;
-            return;
-        }
-        PrivateDebug.Log("Save Step 4/7");
-        if (!isSaving)
-        {
-            OnSavedGameDataRead(game);
-            return;
-        }
-
-        PrivateDebug.Log("Save Step 5/7");
-        string text = JsonRecord.Write(activeSaveData);
-        // Worth a line in the log, not a reason to keep the old copy.
-        if (text.Length <= LongestEmptyText)
-            PrivateDebug.LogError("SaveString is empty!!!");
-        GameServices.Client.SavedGames.Commit(
-            game, DescriptionPrefix + DateTime.UtcNow.ToString(CultureInfo.CurrentCulture), Encoding.ASCII.GetBytes(text), SaveCallBack);
-    }
-
-    public void SaveCallBack(CloudStatus status, SavedGameHandle? game)
-    {
-        PrivateDebug.Log("Save Step 6/7");
-        if (status == CloudStatus.Success)
-        {
-            PrivateDebug.Log("Save Step 7/7");
-            double seconds = Math.Round((double)saveTime, SaveTimeDecimals, MidpointRounding.ToEven);
-            PrivateDebug.Log("Saved Succesfullly to game cloud in " + seconds.ToString(CultureInfo.CurrentCulture) + " seconds.");
-            saveTimeTrigger = false;
-        }
-        else
-        {
-            PrivateDebug.LogError("Cloud Saving game failed!");
-        }
-        busyWithSaving = false;
-    }
-
-    public void LoadCallBack(CloudStatus status, byte[] data)
-    {
-        if (status == CloudStatus.Success)
-        {
-            loadedData = Encoding.ASCII.GetString(data);
-            PrivateDebug.Log("Connected to Load Game Cloud");
-            fileNeverWritten = data.Length == 0;
-            if (!fileNeverWritten)
-                LoadFromCloud(loadedData);
-        }
-        else if (retrys > 0)
-        {
-            PrivateDebug.LogError("Couldnt load game savefile");
-            loadError = true;
-            retrys--;
-            OpenSave(false);
-        }
-    }
-
-    public void OnSavedGameDataRead(SavedGameHandle game) => GameServices.Client.SavedGames.Read(game, LoadCallBack);
-
-    /// <summary>A text that is not a whole, usable record counts as one without the marker.</summary>
-    public void LoadFromCloud(string text)
-    {
-        cloudData = SaveFiles.ParseJson<TransferData>(text, What, Unusable);
-        if (cloudData is { cS: ValidityMarker })
-        {
-            PrivateDebug.Log("Trying to load Game File to Object");
-            CompareCloudDataAndBackup();
-            cloudData = null;
-            backUpData = null;
-            HubAuthentication.gameLoaded = true;
-            PrivateDebug.Log("Game Loaded");
-            needsInitialization = false;
-        }
-        else if (retrys > 0)
-        {
-            PrivateDebug.LogError("Corrupt Game Load File");
-            loadError = true;
-            PrivateDebug.Log("FileStart\n\n" + text + "\n\nFileEnd");
-            retrys--;
-            OpenSave(false);
-        }
-        else
-        {
-            needsInitialization = true;
-        }
-    }
-
-    /// <summary>The longer play time wins; a tie goes to the cloud copy.</summary>
-    public void CompareCloudDataAndBackup()
-    {
-        if (cloudData == null)
-            return;
-        if (backUpData == null)
-        {
-            cloudData.LoadGame();
-            return;
-        }
-        bool cloudWins = cloudData.pT >= backUpData.pT;
-        (cloudWins ? cloudData : backUpData).LoadGame();
-        PrivateDebug.Log((cloudWins ? "LoadedCloudData" : "LoadedBackupData") + "\nCloudData:\n\n" + JsonRecord.Write(cloudData)
-            + "\n\nbackupData:\n\n" + JsonRecord.Write(backUpData));
-    }
+    public void CompareCloudDataAndBackup() => LoadLongerPlayed();
 
     public string ActualData()
     {
@@ -245,6 +91,20 @@ public sealed class SaveLoad
     }
 
     public void PrintActuals() => AtomicFile.WriteText(Runtime.Current.App.DataFolder + ActualsFileName, ActualData());
+
+    // The app shell times the latest cloud save until its commit is answered.
+    private protected override void CloudSaveStarted()
+    {
+        GameManagement.activeSave = this;
+        saveTimeTrigger = true;
+    }
+
+    private protected override void CloudSaved()
+    {
+        double seconds = Math.Round((double)saveTime, SaveTimeDecimals, MidpointRounding.ToEven);
+        PrivateDebug.Log("Saved Succesfullly to game cloud in " + seconds.ToString(CultureInfo.CurrentCulture) + " seconds.");
+        saveTimeTrigger = false;
+    }
 
     /// <summary>
     /// The store needs both unlock lists. Play time is never negative, so the empty record that stands
