@@ -16,38 +16,41 @@ internal static class SaveFiles
 
     /// <param name="unusable">Says what makes a complete record unfit for the store, or null if nothing does.</param>
     public static T? ReadBinary<T>(RecordShape<T> shape, string path, string what, Func<T, string?> unusable)
-        where T : class, new()
-    {
-        string problem;
-        try
+        where T : class, new() =>
+        Checked(() =>
         {
-            T record;
-            using (FileStream file = File.OpenRead(path))
-                record = NrbfReader.Read(shape, file);
-            if (unusable(record) is not { } found)
-                return record;
-            problem = found;
-        }
-        catch (Exception e) when (e is RecordFormatException or IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-        UnreadableSaves.SetAside(path, what, problem);
-        return null;
-    }
+            using FileStream file = File.OpenRead(path);
+            return NrbfReader.Read(shape, file);
+        }, unusable, problem => UnreadableSaves.SetAside(path, what, problem));
 
     /// <param name="text">The file's text, or empty if it could not be read.</param>
     public static T? ReadJson<T>(string path, string what, Func<T, string?> unusable, out string text) where T : class
     {
-        text = "";
-        string problem;
-        try
+        string read = "";
+        T? record = Checked(() =>
         {
             // Checked before reading: a huge file would fill the memory before the parser could refuse it.
             if (new FileInfo(path).Length > JsonRecord.MaxTextLength)
                 throw new RecordFormatException($"the file is larger than {JsonRecord.MaxTextLength} bytes");
-            text = File.ReadAllText(path, TextEncoding);
-            T record = JsonRecord.Read<T>(text);
+            read = File.ReadAllText(path, TextEncoding);
+            return JsonRecord.Read<T>(read);
+        }, unusable, problem => UnreadableSaves.SetAside(path, what, problem));
+        text = read;
+        return record;
+    }
+
+    /// <summary>A record from a cloud text; null, with the reason logged, if it is not a whole, usable one.</summary>
+    public static T? ParseJson<T>(string text, string what, Func<T, string?> unusable) where T : class =>
+        Checked(() => JsonRecord.Read<T>(text), unusable,
+            problem => PrivateDebug.LogError("Could not read the " + what + " from the cloud: " + problem));
+
+    /// <summary>The record <paramref name="read"/> gives, if it is whole and usable; otherwise null, after <paramref name="refuse"/> has been told why.</summary>
+    private static T? Checked<T>(Func<T> read, Func<T, string?> unusable, Action<string> refuse) where T : class
+    {
+        string problem;
+        try
+        {
+            T record = read();
             if (unusable(record) is not { } found)
                 return record;
             problem = found;
@@ -56,26 +59,7 @@ internal static class SaveFiles
         {
             problem = e.Message;
         }
-        UnreadableSaves.SetAside(path, what, problem);
-        return null;
-    }
-
-    /// <summary>A record from a cloud text; null, with the reason logged, if it is not a whole, usable one.</summary>
-    public static T? ParseJson<T>(string text, string what, Func<T, string?> unusable) where T : class
-    {
-        string problem;
-        try
-        {
-            T record = JsonRecord.Read<T>(text);
-            if (unusable(record) is not { } found)
-                return record;
-            problem = found;
-        }
-        catch (RecordFormatException e)
-        {
-            problem = e.Message;
-        }
-        PrivateDebug.LogError("Could not read the " + what + " from the cloud: " + problem);
+        refuse(problem);
         return null;
     }
 }
