@@ -5,7 +5,7 @@ public sealed class NrbfReferenceTests
 {
     private static readonly Dictionary<string, ReferenceCase> Cases = new()
     {
-        ["fresh progress record"] = ReferenceCase.Of(RecordSamples.Progress, new ProgressRecordFixture()),
+        ["fresh progress record"] = ReferenceCase.Of(RecordSamples.Progress, new TransferData()),
         // Two new empty int lists share the list class's one empty array: written once, referenced once.
         ["new game progress record"] = ReferenceCase.Of(RecordSamples.Progress, RecordSamples.NewGameProgress()),
         ["played progress record"] = ReferenceCase.Of(RecordSamples.Progress, RecordSamples.PlayedProgress()),

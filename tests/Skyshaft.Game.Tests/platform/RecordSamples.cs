@@ -9,16 +9,16 @@ internal static class RecordSamples
     /// <summary>What the stock serializer writes for a class in version 1 of our game library.</summary>
     public const string GameLibrary = "Skyshaft.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    public static readonly RecordShape<ProgressRecordFixture> Progress = new("TransferData", GameLibrary);
-    public static readonly RecordShape<StatsRecordFixture> Stats = new("TransferStatsData", GameLibrary);
+    public static readonly RecordShape<TransferData> Progress = new("TransferData", GameLibrary);
+    public static readonly RecordShape<TransferStatsData> Stats = new("TransferStatsData", GameLibrary);
     public static readonly RecordShape<EveryKindRecordFixture> EveryKind = new("EveryKind", GameLibrary);
 
-    public static ProgressRecordFixture NewGameProgress() => new() { uEL = [], cS = 666, fG = true, bS = -1, sSS = -1 };
+    public static TransferData NewGameProgress() => new() { uEL = [], cS = 666, fG = true, bS = -1, sSS = -1 };
 
     /// <summary>Every member set, and lists in the states a game session leaves them in.</summary>
-    public static ProgressRecordFixture PlayedProgress()
+    public static TransferData PlayedProgress()
     {
-        var record = new ProgressRecordFixture();
+        var record = new TransferData();
         FillPrimitives(record, new Random(2024));
         record.uSPL = [3, 0, 7];
         // Removing leaves the last slot holding its old value (and bumps the change counter); both are written.
@@ -26,13 +26,13 @@ internal static class RecordSamples
         record.uEL.RemoveAt(4);
         // A code met again after another costs the stock serializer an object number; an equal but
         // separate string is written again.
-        record.uC = ["CODE", "CODE", "GIFT", "CODE", new string("CODE".AsSpan()), null, null, "GIFT"];
+        record.uC = ["CODE", "CODE", "GIFT", "CODE", new string("CODE".AsSpan()), null!, null!, "GIFT"];
         return record;
     }
 
-    public static StatsRecordFixture PlayedStats()
+    public static TransferStatsData PlayedStats()
     {
-        var record = new StatsRecordFixture();
+        var record = new TransferStatsData();
         FillPrimitives(record, new Random(7));
         record.checkSum = 666;
         return record;

@@ -26,11 +26,10 @@ public sealed class RecordFileFormatTests : IDisposable
 
         record.SaveGame(onlyBackupSaving: true);
         byte[] ours = File.ReadAllBytes(_world.PathOf("/s.rob"));
-        var reference = CopyInto(record, new ProgressRecordFixture());
-        byte[] stock = StockSerializer.Serialize(reference, "TransferData", SaveLoad.GameLibraryName);
+        byte[] stock = StockSerializer.Serialize(record, "TransferData", SaveLoad.GameLibraryName);
 
         Assert.Equal(stock, ours);
-        RecordSamples.AssertSameContent(reference, StockSerializer.Deserialize<ProgressRecordFixture>(ours, "TransferData", SaveLoad.GameLibraryName));
+        RecordSamples.AssertSameContent(record, StockSerializer.Deserialize<TransferData>(ours, "TransferData", SaveLoad.GameLibraryName));
         File.WriteAllBytes(_world.PathOf("/s.rob"), stock);
         StaticData.ResetToDefaults();
         new SaveLoad().LoadOffline();
@@ -54,11 +53,10 @@ public sealed class RecordFileFormatTests : IDisposable
 
         record.SaveStats(onlyBackupSaving: true);
         byte[] ours = File.ReadAllBytes(_world.PathOf("/u.rob"));
-        var reference = CopyInto(record, new StatsRecordFixture());
-        byte[] stock = StockSerializer.Serialize(reference, "TransferStatsData", SaveLoad.GameLibraryName);
+        byte[] stock = StockSerializer.Serialize(record, "TransferStatsData", SaveLoad.GameLibraryName);
 
         Assert.Equal(stock, ours);
-        RecordSamples.AssertSameContent(reference, StockSerializer.Deserialize<StatsRecordFixture>(ours, "TransferStatsData", SaveLoad.GameLibraryName));
+        RecordSamples.AssertSameContent(record, StockSerializer.Deserialize<TransferStatsData>(ours, "TransferStatsData", SaveLoad.GameLibraryName));
         File.WriteAllBytes(_world.PathOf("/u.rob"), stock);
         StaticData.ResetToDefaults();
         new SaveStats().LoadOffline();
@@ -82,13 +80,5 @@ public sealed class RecordFileFormatTests : IDisposable
         StaticData.unlockedEquiptmentList.RemoveAt(4);
         StaticData.usedCodes = ["CODE", "CODE", "Grüße", new string("CODE".AsSpan()), null!, "GIFT"];
         StaticData.firstGame = false;
-    }
-
-    /// <summary>The same values under the fixture's own declaration, lists shared.</summary>
-    private static T CopyInto<T>(object record, T fixture) where T : class
-    {
-        foreach (var field in record.GetType().GetFields())
-            typeof(T).GetField(field.Name)!.SetValue(fixture, field.GetValue(record));
-        return fixture;
     }
 }
