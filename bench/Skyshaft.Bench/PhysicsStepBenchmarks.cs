@@ -24,18 +24,11 @@ public class PhysicsStepBenchmarks
     private Body _rawPlayer = null!;
 
     [GlobalSetup(Target = nameof(OurStep))]
-    public void SetupRuntime()
-    {
-        _runtime = BlockField.NewRuntime();
-        BlockField.BuildStage(_runtime, BlockField.FieldColumns, BlockField.FieldRows);
-        GameObject player = _runtime.CreateObject("Player");
-        player.Transform.Position = new Vector2(CenterX + 3f, BlockField.FieldRows);
-        player.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
-        player.AddComponent<Body2D>().FreezeRotation = true;
-        player.AddComponent<Sway>();
-        for (int i = 0; i < SettleSteps; i++)
-            OurStep();
-    }
+    public void SetupRuntime() => BuildRuntime(parkStage: false);
+
+    /// <summary>As after a stage was destroyed below: its switched-off bodies wait in the world for the next stage.</summary>
+    [GlobalSetup(Target = nameof(OurStepWithParkedStage))]
+    public void SetupRuntimeWithParkedStage() => BuildRuntime(parkStage: true);
 
     [GlobalSetup(Target = nameof(RawStep))]
     public void SetupWorld()
@@ -58,6 +51,24 @@ public class PhysicsStepBenchmarks
 
     [Benchmark(Description = "Skyshaft: one step frame")]
     public void OurStep() => _runtime.Frame(GameClock.FixedDeltaTime);
+
+    [Benchmark(Description = "Skyshaft: one step frame, a stage parked")]
+    public void OurStepWithParkedStage() => _runtime.Frame(GameClock.FixedDeltaTime);
+
+    private void BuildRuntime(bool parkStage)
+    {
+        _runtime = BlockField.NewRuntime();
+        BlockField.BuildStage(_runtime, BlockField.FieldColumns, BlockField.FieldRows);
+        if (parkStage)
+            _runtime.Destroy(BlockField.BuildStage(_runtime, BlockField.StageColumns, BlockField.StageRows));
+        GameObject player = _runtime.CreateObject("Player");
+        player.Transform.Position = new Vector2(CenterX + 3f, BlockField.FieldRows);
+        player.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
+        player.AddComponent<Body2D>().FreezeRotation = true;
+        player.AddComponent<Sway>();
+        for (int i = 0; i < SettleSteps; i++)
+            _runtime.Frame(GameClock.FixedDeltaTime);
+    }
 
     /// <summary>Pulls the body back to the middle like a spring, as a player steering left and right would.</summary>
     public class Sway : Behaviour

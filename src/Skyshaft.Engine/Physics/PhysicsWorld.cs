@@ -35,6 +35,9 @@ public sealed class PhysicsWorld
     /// <summary>Switched-off static bodies kept for reuse: a stage and some. Each costs the step a little.</summary>
     private const int MaxParkedBodies = 4096;
 
+    /// <summary>New static bodies are made this many at a time.</summary>
+    private const int FreshBodyBatch = 256;
+
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly int[] _layerMasks = new int[Layers.Count];
@@ -49,6 +52,7 @@ public sealed class PhysicsWorld
     /// world at once would stall a frame for tens of milliseconds; switching them off costs a fraction of one.
     /// </summary>
     private readonly Stack<(Body Body, Fixture? Fixture, Shape? Prototype)> _parked = new();
+    private readonly Queue<Body> _freshBodies = new();
     private ((Vector2 Half, Vector2 Center, float Rotation) Key, PolygonShape Shape)? _lastBox;
     private List<ContactPair> _changedPairs = [];
     private List<ContactPair> _deliveredPairs = [];
@@ -332,13 +336,25 @@ public sealed class PhysicsWorld
                 return shared;
         }
         if (!_parked.TryPop(out var parked))
-            return CreateHost(collider.GameObject, new Body(), null);
+            return CreateHost(collider.GameObject, FreshBody(), null);
         var host = new PhysicsBody(collider.GameObject, parked.Body, null) { Spare = parked.Fixture, SparePrototype = parked.Prototype };
         Transform transform = host.Owner.Transform;
         AVector2 position = transform.Position.ToAether();
         parked.Body.SetTransformIgnoreContacts(ref position, transform.Rotation * AetherConvert.DegreesToRadians);
         host.SyncedRevision = transform.Revision;
         return host;
+    }
+
+    /// <summary>A new static body. They are made a batch at a time so that they lie side by side in memory: Aether's
+    /// step walks every body several times, and bodies scattered among their objects' data cost it cache misses.</summary>
+    private Body FreshBody()
+    {
+        if (_freshBodies.Count == 0)
+        {
+            for (int i = 0; i < FreshBodyBatch; i++)
+                _freshBodies.Enqueue(new Body());
+        }
+        return _freshBodies.Dequeue();
     }
 
     /// <summary>Puts a body into the world at its owner's pose. Setting the pose before adding it keeps Aether from
