@@ -1,0 +1,4 @@
+namespace Skyshaft.Game;
+
+/// <summary>The sensor on the body's left flank.</summary>
+public sealed class ColliderCheckLeft : ColliderCheck;
