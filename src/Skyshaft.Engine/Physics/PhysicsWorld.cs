@@ -399,7 +399,7 @@ public sealed class PhysicsWorld
         _parked.Push((body, kept, prototype));
     }
 
-    /// <summary>Takes the collider off its body; a static body left without colliders leaves the world.</summary>
+    /// <summary>Takes the collider off its body; a static body left without colliders leaves the simulation.</summary>
     private void Release(Collider collider)
     {
         PhysicsBody host = collider.Host!;
