@@ -5,8 +5,8 @@ namespace Skyshaft.Game.Tests.Run;
 
 /// <summary>
 /// A real runtime with the run's world objects from <see cref="RunTemplates"/> — the body, the generator with its
-/// floor — and a bare HUD canvas: "Canvas" with the run HUD, "GameOverText", "LivesDisplay" with one heart per life and
-/// "UIInventory" with the pickup pictures. Scene 1 is an empty main screen to go back to. The local game-services
+/// floor — and a bare HUD canvas: "Canvas" with the run HUD, "GameOverText", "LivesDisplay" for the hearts, a pop-up
+/// template and "UIInventory" with the pickup pictures. Scene 1 is an empty main screen to go back to. The local game-services
 /// client keeps the events. Every class-level value the run touches starts from its default and is reset afterwards.
 /// </summary>
 internal sealed class RunWorld : IDisposable
@@ -19,6 +19,7 @@ internal sealed class RunWorld : IDisposable
         ResetStatics();
         PrivateDebug.path = Folder;
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, RandomSeed = seed, DeviceType = device });
+        Runtime.Log.MessageLogged += (message, kind) => Log.Add((message, kind));
         Layers.Define(GameBoot.BlockLayer, GameBoot.BlockLayerName);
         Services = new LocalGameServices(Path.Combine(Folder, GameBoot.CloudFolderName));
         Services.Faults.LatencySeconds = 0f;
@@ -32,6 +33,12 @@ internal sealed class RunWorld : IDisposable
     public string Folder { get; }
 
     public LocalGameServices Services { get; }
+
+    /// <summary>Every engine log message so far.</summary>
+    public List<(string Message, LogKind Kind)> Log { get; } = [];
+
+    /// <summary>Exceptions the engine caught in game code.</summary>
+    public IEnumerable<string> Exceptions => Log.Where(static m => m.Kind == LogKind.Exception).Select(static m => m.Message);
 
     public PlayerControl Body => Get(RunTemplates.PlayerName).GetComponent<PlayerControl>()!;
 
@@ -134,13 +141,12 @@ internal sealed class RunWorld : IDisposable
 
         GameObject lives = runtime.CreateObject("LivesDisplay", canvas);
         ui.livesDisplay = lives;
-        var hearts = new UiImage[StaticData.maxHealth];
-        for (int i = 0; i < hearts.Length; i++)
+        ui.popUp = new Template("PopUp", root =>
         {
-            hearts[i] = runtime.CreateObject("Heart", lives).AddComponent<UiImage>();
-            hearts[i].Sprite = art.HeartFull;
-        }
-        ui.lives = hearts;
+            var popUp = root.AddComponent<CollectPopUpScript>();
+            popUp.image = root.Runtime.CreateObject("Icon", root).AddComponent<UiImage>();
+            popUp.text = root.Runtime.CreateObject("Text", root).AddComponent<TextLabel>();
+        });
 
         var inventory = runtime.CreateObject("UIInventory", canvas).AddComponent<UIInventory>();
         inventory.coinSprite = art.Coin;
