@@ -32,8 +32,8 @@ public sealed record ArtPalette(
             Platform: ColorRamp.Of(0x9CF07C, 0x38B84C, 0x1C6430),
             Panel: ColorRamp.Of(0x5A6270, 0x363C48, 0x1E2128),
             WallPattern.Concrete,
-            Sky: ColorRamp.Of(0x3A3E46, 0x2A2D34, 0x1C1E24),
-            Accent: ColorRamp.Rgb(0x4C525C)),
+            Sky: ColorRamp.Of(0x2A2D34, 0x202228, 0x15161A),
+            Accent: ColorRamp.Rgb(0x383B44)),
         // Style 1: polished blue-grey stone and deep accents.
         new(ColorRamp.Rgb(0x10142A),
             Body: ColorRamp.Of(0x9CC0FF, 0x4A7CF0, 0x22348C),

@@ -51,9 +51,14 @@ public static class RunScene
     private static readonly Vector2 MenuButtonSize = new(230f, 110f);
     private static readonly Vector2 TimerPosition = new(0f, -400f);
     private static readonly Vector2 TimerSize = new(600f, 90f);
+    // A band behind the status row and the timer, so they read on the light backgrounds too.
+    private static readonly Vector2 StatusBandPosition = new(0f, -256f);
+    private static readonly Vector2 StatusBandSize = new(1056f, 200f);
 
-    private static readonly Vector2 GameOverSize = new(940f, 300f);
-    private static readonly Vector2 GameOverPosition = new(0f, 160f);
+    // Between the status band and the middle of the screen, where the body is: the message must not hide the walls
+    // round it.
+    private static readonly Vector2 GameOverSize = new(940f, 240f);
+    private static readonly Vector2 GameOverPosition = new(0f, 250f);
 
     private static readonly Vector2 HintPosition = new(0f, 150f);
     private static readonly Vector2 HintSize = new(1000f, 190f);
@@ -142,6 +147,12 @@ public static class RunScene
         jumpField.AddComponent<JumpFieldScript>();
 
         BuildInventoryBar(runtime, canvas, art);
+
+        GameObject band = runtime.CreateObject("StatusBand", canvas);
+        band.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), StatusBandPosition, StatusBandSize, new Vector2(0.5f, 1f));
+        var bandImage = band.AddComponent<UiImage>();
+        bandImage.Color = BarColor;
+        bandImage.RaycastTarget = false;
 
         GameObject stageText = runtime.CreateObject("StageText", canvas);
         stageText.AddComponent<UiRect>().Place(new Vector2(0f, 1f), StageTextPosition, StageTextSize, new Vector2(0f, 0.5f));
