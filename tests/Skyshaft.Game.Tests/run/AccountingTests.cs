@@ -92,6 +92,23 @@ public sealed class AccountingTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_last_life_books_only_the_coins_held_at_the_last_save_platform()
+    {
+        int atStart = StaticData.coins;
+        StaticData.coins += 10;
+        // Straight up and to the right: into the first stage's blocks or its side wall.
+        _world.Runtime.Input.SetKey(Key.Space, true);
+        _world.Runtime.Input.SetKey(Key.Right, true);
+        for (int i = 0; i < 600 && _world.Runtime.Scenes.ActiveScene == SceneTable.Run; i++)
+            _world.Step();
+
+        Assert.Equal(SceneTable.MainScreen, _world.Runtime.Scenes.ActiveScene);
+        Assert.Equal(atStart, StaticData.coins);
+        Assert.Equal(0, StaticData.earnedCoins);
+        Assert.Equal([0, 0], StaticData.listCoins);
+    }
+
+    [Fact]
     public void A_list_the_averages_need_is_made_anew_and_the_averages_of_this_run_are_skipped()
     {
         StaticData.listTime = null;

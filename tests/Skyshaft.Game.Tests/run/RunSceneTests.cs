@@ -51,6 +51,24 @@ public sealed class RunSceneTests : IDisposable
     }
 
     [Fact]
+    public void Play_on_the_main_screen_starts_a_fresh_run_under_the_same_camera()
+    {
+        _world.StartRun();
+        GameObject camera = _world.Get("Main Camera");
+        _world.Hud.ToMainMenu();
+        _world.Step();
+        Assert.Equal(SceneTable.MainScreen, _world.Runtime.Scenes.ActiveScene);
+
+        _world.Click("To Run");
+        _world.Step();
+        Assert.Equal(SceneTable.Run, _world.Runtime.Scenes.ActiveScene);
+        Assert.Single(_world.Runtime.Roots, root => root.GetComponent<CameraControl>() is not null);
+        Assert.Same(camera.GetComponent<Camera2D>(), _world.Hud.worldCamera);
+        Assert.Equal(0, RandomStageScript.stageNumber);
+        Assert.Equal(1, _world.Hud.time);
+    }
+
+    [Fact]
     public void The_camera_follows_the_body_up_the_shaft()
     {
         _world.StartRun();
