@@ -59,6 +59,7 @@ public sealed class UIRun : Behaviour
     /// <summary>The next main screen is entered from a run.</summary>
     public static bool tempBack;
 
+    // This run's values, taken once as the booking begins.
     private int _netCoins;
     private int _netDiamonds;
     private int _maxHeight;
