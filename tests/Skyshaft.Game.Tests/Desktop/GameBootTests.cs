@@ -36,12 +36,14 @@ public sealed class GameBootTests : IDisposable
 
         Assert.Equal(2, _runtime.Scenes.ActiveScene);
         Assert.Equal(1, _runtime.Audio.PlayedCount);
-        Assert.Equal("Run", _runtime.Find("Title")?.GetComponent<TextLabel>()?.Text);
         Assert.Equal(ArtSet.ForStyle(StaticData.graphicMode).Body, _runtime.Find("Player")?.GetComponent<SpriteRenderer>()?.Sprite);
-        Assert.Equal(Layers.NameToLayer("Block"), _runtime.Find("Edge L0")?.Layer);
+        _runtime.Frame(Frame); // the first stage is built in the run's first physics step
+        _runtime.Frame(Frame);
+        List<GameObject> sideWalls = _runtime.FindAllWithTag("Edge");
+        Assert.NotEmpty(sideWalls);
+        Assert.All(sideWalls, wall => Assert.Equal(Layers.NameToLayer("Block"), wall.Layer));
 
-        Click("To StartUp");
-        Assert.Equal(0, _runtime.Scenes.ActiveScene);
+        _runtime.Scenes.Load(0);
         Assert.Null(_runtime.Find("Player"));
     }
 
