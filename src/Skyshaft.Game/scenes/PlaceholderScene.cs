@@ -24,6 +24,10 @@ public static class PlaceholderScene
     private const float TitleFontSize = 120f;
     private static readonly Vector2 TitlePosition = new(0f, -200f);
     private static readonly Vector2 TitleSize = new(1000f, 160f);
+    // The wallet and save notices under the title of the start-up and main screens.
+    private const float SummaryFontSize = 48f;
+    private static readonly Vector2 SummaryPosition = new(0f, -420f);
+    private static readonly Vector2 SummarySize = new(960f, 520f);
     // Multiples of 24 give whole window pixels per font pixel in the window as it opens.
     private const float ButtonFontSize = 72f;
     private const int ButtonColumns = 2;
@@ -47,11 +51,24 @@ public static class PlaceholderScene
     {
         ArtSet art = ArtSet.ForStyle(StaticData.graphicMode);
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>();
-        BuildScreen(runtime, art, buildIndex);
+        GameObject canvas = BuildScreen(runtime, art, buildIndex);
         runtime.CreateObject("GameManagement").AddComponent<GameManagement>().message = ShellTemplates.Message(art);
+        if (buildIndex is SceneTable.StartUp or SceneTable.MainScreen)
+            AddSavesStandIn(runtime, canvas, buildIndex);
     }
 
-    private static void BuildScreen(Runtime runtime, ArtSet art, int buildIndex)
+    private static void AddSavesStandIn(Runtime runtime, GameObject canvas, int buildIndex)
+    {
+        GameObject summary = runtime.CreateObject("Summary", canvas);
+        summary.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), SummaryPosition, SummarySize);
+        TextLabel text = AddText(summary, "", SummaryFontSize, TitleColor);
+        var standIn = summary.AddComponent<SavesStandIn>();
+        standIn.loadSaves = buildIndex == SceneTable.StartUp;
+        standIn.saveFinishedRun = buildIndex == SceneTable.MainScreen;
+        standIn.summary = text;
+    }
+
+    private static GameObject BuildScreen(Runtime runtime, ArtSet art, int buildIndex)
     {
         GameObject canvas = runtime.Ui.CreateCanvas();
         var speaker = canvas.AddComponent<AudioSource>();
@@ -76,6 +93,7 @@ public static class PlaceholderScene
             changer.sceneNumber = targets[i].Index;
             changer.spinningWatch = spinner;
         }
+        return canvas;
     }
 
     private static GameObject AddButton(Runtime runtime, GameObject canvas, ArtSet art, AudioSource speaker,
