@@ -145,8 +145,10 @@ public sealed partial class RandomStageScript : Behaviour
         height = height + setStageHeight + 1;
         player = Find("Player") ?? throw new InvalidOperationException("The run has no object 'Player'.");
         pc = player.GetComponent<PlayerControl>();
+        // Under the holder, not at the scene root: every object made later is briefly a root, and leaving the roots
+        // searches them.
         for (int i = 0; i <= StaticData.beginningStageSet; i++)
-            stages.Add(Runtime.CreateObject(PlaceholderName));
+            stages.Add(Runtime.CreateObject(PlaceholderName, stagesHolder));
         rebuildStage = true;
         ModelFloor();
         CreateStage();

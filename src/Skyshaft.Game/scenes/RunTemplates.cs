@@ -14,7 +14,6 @@ public static class RunTemplates
     public const string PlayerName = "Player";
     public const string GeneratorName = "Stage";
     public const string FloorName = "Floor";
-    public const string StagesHolderName = "Stages";
     public const string CameraName = "Main Camera";
     public const string PlayerTag = "Player";
 
@@ -140,8 +139,8 @@ public static class RunTemplates
     });
 
     /// <summary>
-    /// The stage generator "Stage" with the shaft floor (a row under the start and side pieces up to stage 0) and the
-    /// holder of the stages, its templates and the block sprites of every graphic style.
+    /// The stage generator "Stage", which also holds the stages, with the shaft floor (a row under the start and side
+    /// pieces up to stage 0), its templates and the block sprites of every graphic style.
     /// </summary>
     public static Template Generator(ArtSet art) => new(GeneratorName, root =>
     {
@@ -150,7 +149,8 @@ public static class RunTemplates
         generator.border = RunTuning.Border;
         generator.height = RunTuning.BaseStageHeight;
         generator.floor = Floor(runtime, root, art);
-        generator.stagesHolder = runtime.CreateObject(StagesHolderName, root);
+        // The stages hang right under the generator: every level less above thousands of blocks makes a build cheaper.
+        generator.stagesHolder = root;
 
         ArtSet[] styles = [.. Enumerable.Range(0, ArtPalette.StyleCount).Select(ArtSet.ForStyle)];
         generator.spritesWall = [.. styles.Select(s => s.Block(BlockKind.Wall))];
