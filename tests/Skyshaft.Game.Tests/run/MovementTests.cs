@@ -119,6 +119,30 @@ public sealed class MovementTests
         Assert.Equal(menu ? 1 : 0, RunWorld.LogLines("MenuNotActive"));
     }
 
+    [Theory]
+    [InlineData(Key.Right, true)]
+    [InlineData(Key.Left, false)]
+    public void While_invulnerable_steering_into_a_wall_at_the_flank_keeps_the_speed_and_steering_away_is_free(Key key, bool guarded)
+    {
+        using var world = new RunWorld();
+        world.Open();
+        world.Body.stageDone = true;
+        world.Body.unvunerable = true;
+        // The right flank 0.005 short of the side wall at x = 10, high in the gap above stage 0.
+        world.Teleport(new Vector2(10f - RunTuning.BodyDiameter / 2f - 0.005f, 8.5f));
+        world.Runtime.Input.SetKey(key, held: true);
+
+        world.Frame();
+
+        Assert.Equal(guarded, world.Body.abort);
+        Assert.Equal(guarded ? 0f : -0.5f, world.Body.moveInput.X);
+        Assert.Equal(guarded ? 1 : 0, world.Log.Count(m => m.Message == "HitRight "));
+        Assert.Equal(RandomStageScript.EdgeTag, world.Body.hitRight?.GameObject.Tag);
+        Assert.False(PlayerControl.dead);
+        if (!guarded)
+            Assert.True(world.Body.rb.Velocity.X < -2f);
+    }
+
     [Fact]
     public void Holding_space_climbs_steadily_and_letting_go_sinks_slowly_enough_to_steer()
     {
