@@ -41,6 +41,8 @@ public sealed partial class RandomStageScript : Behaviour
 
     private const float WalkRayLength = 3f;
     private const float WalkClamp = 10f;
+    // Small enough to touch only the one-unit block whose centre the walk stands on.
+    private const float CellProbeRadius = 0.1f;
     private const int DirectionDraw = 101;
     private const float ReversedBelow = 1e-10f;
 
@@ -290,7 +292,10 @@ public sealed partial class RandomStageScript : Behaviour
             }
             if (hit is not { } found)
             {
-                p.Y += Random.Range(0, 2);
+                int rise = Random.Range(0, 2);
+                p.Y += rise;
+                if (rise > 0)
+                    CarveCellAt(p);
                 d = RandomPath();
             }
             else if (IsBlockTag(found.GameObject.Tag))
@@ -301,6 +306,23 @@ public sealed partial class RandomStageScript : Behaviour
             }
             else
                 d = -d;
+        }
+    }
+
+    /// <summary>
+    /// A rise after an empty ray can put the walk inside a block it never carved. Rays ignore the collider they start
+    /// in, so that block would stay and seal the passage; carve it like a hit. No draw is spent on it.
+    /// </summary>
+    private void CarveCellAt(Vector2 p)
+    {
+        foreach (Collider collider in Runtime.Physics.OverlapCircleAll(p, CellProbeRadius, walls))
+        {
+            GameObject block = collider.GameObject;
+            if (IsBlockTag(block.Tag) && !block.IsDestroyPending)
+            {
+                Destroy(block);
+                return;
+            }
         }
     }
 
