@@ -16,12 +16,13 @@ public sealed class AutopilotTests
     private const float TimeLimitSeconds = 60f;
     private const int Lives = 3;
 
-    // Shafts whose passages through stages 0 to 5 are open all the way: the walk can leave a cell of the passage
-    // uncut, and without shots such a stage cannot be passed.
+    // 14 and 20 once had a sealed stage 0, before the walk learnt to carve the block a rise lands in.
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(14)]
+    [InlineData(20)]
     public void The_keys_alone_fly_the_body_from_stage_0_through_stage_5_without_touching_a_wall(int seed)
     {
         using var world = new RunSceneWorld(seed);
