@@ -17,11 +17,23 @@ internal static class KeyMap
         (Keys.Enter, Key.Enter),
         (Keys.Escape, Key.Escape),
         (Keys.Back, Key.Backspace),
+        (Keys.Up, Key.Up),
+        (Keys.W, Key.W),
+        (Keys.E, Key.E),
+        (Keys.LeftShift, Key.Shift),
+        (Keys.RightShift, Key.Shift),
     ];
 
     public static void Apply(KeyboardState keyboard, InputState input)
     {
+        // Both Shift keys press the one game key: held while either is down.
+        var held = new HashSet<Key>();
         foreach ((Keys keyboardKey, Key gameKey) in Pairs)
-            input.SetKey(gameKey, keyboard.IsKeyDown(keyboardKey));
+        {
+            if (keyboard.IsKeyDown(keyboardKey))
+                held.Add(gameKey);
+        }
+        foreach ((_, Key gameKey) in Pairs)
+            input.SetKey(gameKey, held.Contains(gameKey));
     }
 }

@@ -11,4 +11,8 @@ public enum Key
     Enter,
     Escape,
     Backspace,
+    Up,
+    W,
+    E,
+    Shift,
 }

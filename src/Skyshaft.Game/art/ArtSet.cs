@@ -36,6 +36,8 @@ public sealed class ArtSet
         CoinMagnet = PixelArt.CoinMagnet();
         Home = PixelArt.Home();
         ShieldBubble = PixelArt.ShieldBubble(palette);
+        Bullet = PixelArt.Bullet();
+        Explosion = PixelArt.Explosion(palette);
         Firework = [.. Enumerable.Range(0, PixelArt.FireworkFrames).Select(frame => PixelArt.Firework(palette, frame))];
         _skills = [.. Enumerable.Range(0, SkillCount).Select(PixelArt.Skill)];
         _equipment = [.. Enumerable.Range(0, EquipmentCount).Select(PixelArt.Equipment)];
@@ -75,6 +77,12 @@ public sealed class ArtSet
 
     /// <summary>Drawn round the body while it carries a shield.</summary>
     public Sprite ShieldBubble { get; }
+
+    /// <summary>A shot in flight.</summary>
+    public Sprite Bullet { get; }
+
+    /// <summary>The flash of an explosion, one unit across.</summary>
+    public Sprite Explosion { get; }
 
     /// <summary>The frames of the new-record animation.</summary>
     public Sprite[] Firework { get; }

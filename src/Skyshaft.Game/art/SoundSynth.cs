@@ -30,6 +30,22 @@ public static class SoundSynth
     public static SoundClip Click { get; } = Build("Click", 0.03f, t =>
         0.4f * MathF.Sin(Tone(2000f, t)) * Decay(t, 120f));
 
+    /// <summary>A dry crunch: short noise over a low knock.</summary>
+    public static SoundClip BreakBlock { get; } = Build("BreakBlock", 0.09f, t =>
+        (0.35f * Noise(t) + 0.3f * MathF.Sin(Tone(110f, t))) * Decay(t, 35f));
+
+    /// <summary>A long noise roar over a deep falling boom.</summary>
+    public static SoundClip Explosion { get; } = Build("Explosion", 0.45f, t =>
+        (0.5f * Noise(t) * Decay(t, 8f) + 0.5f * MathF.Sin(SweepPhase(120f, 35f, t, 0.45f))) * Decay(t, 6f));
+
+    /// <summary>Three quick rattles, like a die bouncing.</summary>
+    public static SoundClip Dice { get; } = Build("Dice", 0.3f, t =>
+        0.4f * Noise(t) * Decay(t % 0.1f, 60f));
+
+    /// <summary>A slow sweep down into a low hum.</summary>
+    public static SoundClip SloMo { get; } = Build("SloMo", 0.5f, t =>
+        0.3f * MathF.Sin(SweepPhase(660f, 110f, t, 0.5f)) * Decay(t, 3f));
+
     private static SoundClip Build(string name, float seconds, Func<float, float> wave)
     {
         int count = (int)(seconds * SampleRate);

@@ -131,7 +131,7 @@ public sealed partial class PlayerControl : Behaviour
         }
     }
 
-    // The skill timers and slow motion belong to the special skills; until they are in, these calls are empty.
+    // The skill timers and the end of slow motion live with the special skills.
     partial void SlowMoOnUpdate();
 
     partial void DrumMagOnUpdate();

@@ -3,11 +3,20 @@ using Skyshaft.Engine;
 namespace Skyshaft.Game;
 
 /// <summary>
-/// A block of a stage: which stage it belongs to and what kind it is. The generator sets the kind right after it
-/// places the block; the block reads it when it starts.
+/// A block of a stage: which stage it belongs to, what kind it is and how it breaks. The generator sets the kind
+/// right after it places the block; the block reads it when it starts. Gold pays coins, one more for every further
+/// gold block of the run; diamond blocks pay 2 to 6 diamonds; every break counts in the statistics. Side-wall pieces
+/// ("Edge") never break.
 /// </summary>
 public sealed class WallScript : Behaviour
 {
+    private const int DiamondPayMin = 2;
+    private const int DiamondPayBelow = 7;
+    private const int BiggerExplosionEquipment = 6;
+    private const int BiggerExplosionDraw = 101;
+    private const float BiggerExplosionBonus = 0.5f;
+    private const string PopUpSign = "+";
+
     /// <summary>The "Block" layer, for explosion queries.</summary>
     public int layer;
 
@@ -37,11 +46,104 @@ public sealed class WallScript : Behaviour
             ui = Find("Canvas")?.GetComponent<UIRun>();
     }
 
-    /// <summary>
-    /// An explosion around this block, as an explosive shot makes it. Breaking blocks arrives with shooting; until
-    /// then the explosion a shield can set off leaves the block standing.
-    /// </summary>
+    /// <summary>Breaks the block unless it is steel.</summary>
+    public void DestroyThis()
+    {
+        if (!destroyable)
+            return;
+        Break();
+    }
+
+    /// <summary>Breaks the block whatever it is made of.</summary>
+    public void DestroyThisByPiercingShot() => Break();
+
+    /// <summary>An explosion round the block: it and its breakable neighbours within the radius go. A steel block
+    /// that a shield explosion sets off survives its own explosion.</summary>
     public void DestroyThisByExplosiveShot()
     {
+        foreach (WallScript neighbour in Neighbours())
+        {
+            if (neighbour.destroyable)
+                neighbour.DestroyThis();
+        }
+        DestroyThis();
+    }
+
+    /// <summary>A piercing explosion: every block within the radius goes, steel included.</summary>
+    public void DestroyThisByPiercingExplosiveShot()
+    {
+        foreach (WallScript neighbour in Neighbours())
+            neighbour.DestroyThisByPiercingShot();
+        DestroyThisByPiercingShot();
+    }
+
+    /// <summary>The bigger-explosion perk adds half a unit to the radius by chance.</summary>
+    public float RadiusBonus()
+    {
+        if (!PlayerControl.IsEquipped(BiggerExplosionEquipment))
+            return 0f;
+        int r = Random.Range(0, BiggerExplosionDraw);
+        return r <= StaticData.biggerExplosionChance ? BiggerExplosionBonus : 0f;
+    }
+
+    /// <summary>Five gold blocks between two stage builds earn the gold-block achievement.</summary>
+    public void CheckForGoldAchivement()
+    {
+        if (!StaticData.achivement3GoldBlockWorth && RandomStageScript.goldBlocksInOneStage >= StaticData.goldBlocksToDestroyForAchivement)
+            Achivements.goldBlockWorth = true;
+    }
+
+    /// <summary>
+    /// The blocks in the explosion's circle other than side walls. The block steps off its layer while the query runs
+    /// so that it does not find itself.
+    /// </summary>
+    private List<WallScript> Neighbours()
+    {
+        player?.audioShotExplosion?.Play();
+        PrivateDebug.Log("Explosive Shot Hit");
+        GameObject.Layer = Layers.Default;
+        float radius = StaticData.ammoExplosionRadius + RadiusBonus();
+        List<Collider> found = Runtime.Physics.OverlapCircleAll(Transform.Position, radius, layer);
+        GameObject.Layer = GameBoot.BlockLayer;
+        player?.ShowExplosion(Transform.Position, radius);
+        var neighbours = new List<WallScript>();
+        foreach (Collider collider in found)
+        {
+            PrivateDebug.Log("Neighbours: " + found.Count);
+            if (!collider.GameObject.CompareTag(RandomStageScript.EdgeTag) && collider.GameObject.GetComponent<WallScript>() is { } wall)
+                neighbours.Add(wall);
+        }
+        return neighbours;
+    }
+
+    private void Break()
+    {
+        if (GameObject.CompareTag(RandomStageScript.EdgeTag))
+            return;
+        player?.audioBreakBlockNormal?.Play();
+        if (goldBlock)
+        {
+            int amount = StaticData.goldBlockWorth + goldBlockWorthOffset;
+            StaticData.coins += amount;
+            PopUp(ui?.uiInv?.coinSprite, amount);
+            goldBlockWorthOffset += StaticData.goldBlockWorthIncrease;
+            RandomStageScript.goldBlocksInOneStage += 1;
+            CheckForGoldAchivement();
+        }
+        else if (diamondBlock)
+        {
+            int amount = Random.Range(DiamondPayMin, DiamondPayBelow);
+            StaticData.diamonds += amount;
+            PopUp(ui?.uiInv?.diamondSprite, amount);
+        }
+        StaticData.statisticDestroyedBlocks += 1;
+        Destroy(GameObject);
+        UIInventory.updateUIInventory = true;
+    }
+
+    private void PopUp(Sprite? sprite, int amount)
+    {
+        if (ui is not null && sprite is not null)
+            ui.UIItemPopUpWorldSpace(sprite, Colors.White(), Transform.Position, PopUpSign, amount);
     }
 }

@@ -63,7 +63,13 @@ public static class RunScene
     private static readonly Vector2 HintPosition = new(0f, 150f);
     private static readonly Vector2 HintSize = new(1000f, 190f);
     private const float HintSeconds = 6f;
-    private const string KeyHint = "Left/Right or A/D: steer\nSpace: climb   Esc: menu";
+    private const string KeyHint = "Left/Right or A/D: steer   Space: climb\nUp/W: shoot   E/Shift: skill   Esc: menu";
+
+    // The shot field at the bottom right, the skill field at the bottom left: both thumbs reach them, and the rest of
+    // the screen stays the jump field.
+    private static readonly Vector2 FieldSize = new(260f, 260f);
+    private static readonly Vector2 FieldInset = new(40f, 40f);
+    private static readonly Vector2 FieldPictureSize = new(180f, 180f);
 
     // The pause menu rests beyond the right edge until the menu button brings it to the centre.
     private static readonly Vector2 PauseMenuSize = new(820f, 760f);
@@ -147,6 +153,7 @@ public static class RunScene
         jumpField.AddComponent<JumpFieldScript>();
 
         BuildInventoryBar(runtime, canvas, art);
+        BuildShotAndSkillFields(runtime, canvas, art);
 
         GameObject band = runtime.CreateObject("StatusBand", canvas);
         band.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), StatusBandPosition, StatusBandSize, new Vector2(0.5f, 1f));
@@ -272,6 +279,33 @@ public static class RunScene
         inventory.coinSprite = art.Coin;
         inventory.diamondSprite = art.Diamond;
         inventory.coinMagnetSprite = art.CoinMagnet;
+    }
+
+    /// <summary>The two press fields; each shows itself once its feature is unlocked.</summary>
+    private static void BuildShotAndSkillFields(Runtime runtime, GameObject canvas, ArtSet art)
+    {
+        GameObject shot = runtime.CreateObject("ShootField", canvas);
+        shot.AddComponent<UiRect>().Place(new Vector2(1f, 0f), new Vector2(-FieldInset.X, FieldInset.Y), FieldSize, new Vector2(1f, 0f));
+        var shotImage = shot.AddComponent<UiImage>();
+        shotImage.Sprite = art.Ammo;
+        shotImage.PreserveAspect = true;
+        shotImage.Enabled = false;
+        shot.AddComponent<ShootFieldScript>();
+
+        GameObject skill = runtime.CreateObject("SpecialSkillField", canvas);
+        skill.AddComponent<UiRect>().Place(Vector2.Zero, FieldInset, FieldSize, Vector2.Zero);
+        var skillImage = skill.AddComponent<UiImage>();
+        skillImage.Sprite = art.ButtonBackground;
+        skillImage.Enabled = false;
+        var field = skill.AddComponent<SpecialSkillFieldScript>();
+        field.insideImage = AddBarImage(runtime, skill, "SkillPicture", art.Skill(0), Vector2.Zero, FieldPictureSize, anchor: new Vector2(0.5f));
+        field.insideImage.RaycastTarget = false;
+        field.insideImage.Enabled = false;
+        field.sloMoSprite = art.Skill(0);
+        field.diceSprite = art.Skill(1);
+        field.piercingShotSprite = art.Skill(2);
+        field.drumMagSprite = art.Skill(3);
+        field.scatterSprite = art.Skill(4);
     }
 
     private static void BuildPauseMenu(Runtime runtime, GameObject canvas, ArtSet art, AudioSource speaker, UIRun ui)

@@ -93,6 +93,35 @@ public static class RunTemplates
         root.AddComponent<RotationScript>().rotationSpeed = RunTuning.ShieldRotationSpeed;
     });
 
+    /// <summary>A shot: a trigger on a weightless dynamic body, the picture on its first child so that a piercing shot
+    /// can be tinted.</summary>
+    public static Template Shot(ArtSet art) => new("Shot", root =>
+    {
+        root.Tag = BulletScript.ShotTag;
+        var body = root.AddComponent<Body2D>();
+        body.GravityScale = 0f;
+        body.FreezeRotation = true;
+        var trigger = root.AddComponent<CircleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = RunTuning.BulletTriggerRadius;
+        root.AddComponent<BulletScript>();
+
+        GameObject picture = root.Runtime.CreateObject("Picture", root);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Bullet;
+        renderer.Size = RunTuning.BulletDrawSize;
+        renderer.SortingOrder = RunTuning.BulletSortingOrder;
+    });
+
+    /// <summary>The flash of an explosion, one unit across; the body scales it to the explosion's radius.</summary>
+    public static Template Explosion(ArtSet art) => new("Explosion", root =>
+    {
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Explosion;
+        renderer.Size = Vector2.One;
+        renderer.SortingOrder = RunTuning.ExplosionSortingOrder;
+    });
+
     /// <summary>
     /// The body: scaled to its diameter so that its unit circle collider and the wall guard's flank rays both follow
     /// that size; the magnet circle below it is scaled back, so its radius is in world units; side sensors on both
@@ -126,6 +155,13 @@ public static class RunTemplates
         control.audioGetShield = Sound(root, SoundSynth.Click);
         control.audioShieldCollision = Sound(root, SoundSynth.Shot);
         control.audioDead = Sound(root, SoundSynth.Hit);
+        control.bullet = Shot(art);
+        control.explosion = Explosion(art);
+        control.explosionTime = RunTuning.ExplosionShowTime;
+        control.audioBreakBlockNormal = Sound(root, SoundSynth.BreakBlock);
+        control.audioShotExplosion = Sound(root, SoundSynth.Explosion);
+        control.audioDice = Sound(root, SoundSynth.Dice);
+        control.audioSloMo = Sound(root, SoundSynth.SloMo);
 
         GameObject magnet = root.Runtime.CreateObject(PlayerControl.CoinMagnetTriggerName, root);
         magnet.Tag = CoinScript.MagnetTag;

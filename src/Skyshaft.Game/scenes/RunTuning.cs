@@ -59,12 +59,20 @@ public static class RunTuning
     public const float ShieldBubbleSize = 1.5f;
     public const int ShieldRotationSpeed = 90;
 
+    // Shots and explosions. The shot's trigger is narrower than its picture so that it fits a one-cell passage, and a
+    // dynamic body without gravity lets it touch the static blocks; the flash shows the explosion's real radius.
+    public const float BulletTriggerRadius = 0.1f;
+    public static readonly Vector2 BulletDrawSize = new(0.25f, 0.5f);
+    public const float ExplosionShowTime = 0.25f;
+
     // Drawing order in the world.
     public const int BackgroundSortingOrder = -100;
     public const int BlockSortingOrder = 0;
     public const int PickupSortingOrder = 2;
     public const int BodySortingOrder = 5;
     public const int ShieldSortingOrder = 6;
+    public const int BulletSortingOrder = 4;
+    public const int ExplosionSortingOrder = 7;
 
     /// <summary>Half the camera's view height: the whole shaft (22 units) fits across the 9:16 view, and the camera,
     /// centred on the body, shows almost 20 units of the shaft above it.</summary>
