@@ -16,7 +16,7 @@ namespace Skyshaft.Bench;
 /// reuse (<see cref="StageBelowParked"/>); the first stages of a run find none.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 20, iterationCount: 30, invocationCount: 1)]
+[SimpleJob(warmupCount: 40, iterationCount: 60, invocationCount: 1)]
 public class RunStageBenchmarks
 {
     // Started here, the run builds stages 147, 148 and 149 before the one measured; 147 is gone by then.
