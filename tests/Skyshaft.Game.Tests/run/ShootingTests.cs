@@ -221,7 +221,7 @@ public sealed class ShootingTests : IDisposable
     {
         StaticData.ammo = 5;
         Open();
-        ShootFieldScript field = Field<ShootFieldScript>();
+        ShootFieldScript field = TestBlocks.Field<ShootFieldScript>(_world);
 
         _world.Runtime.Input.SetKey(Key.Up, true);
         _world.Frame();
@@ -259,28 +259,7 @@ public sealed class ShootingTests : IDisposable
     private List<BulletScript> Shots() =>
         [.. _world.Runtime.FindAllWithTag(BulletScript.ShotTag).Where(static s => !s.IsDestroyPending).Select(static s => s.GetComponent<BulletScript>()!)];
 
-    private T Field<T>() where T : Behaviour, new()
-    {
-        GameObject item = _world.Runtime.CreateObject(typeof(T).Name, _world.Get("Canvas"));
-        item.AddComponent<UiImage>().Enabled = false;
-        T field = item.AddComponent<T>();
-        _world.Frame();
-        return field;
-    }
-
-    /// <summary>A block of the real template under the newest stage's holder, of the kind <paramref name="tag"/> names.</summary>
-    private WallScript Block(Vector2 at, string tag = RandomStageScript.PlatformTag)
-    {
-        GameObject holder = _world.Get(RandomStageScript.WallHolderPrefix + RandomStageScript.stageNumber);
-        GameObject block = _world.Runtime.Instantiate(_world.Generator.square!, holder.Transform, at);
-        block.Layer = GameBoot.BlockLayer;
-        block.Tag = tag;
-        var wall = block.AddComponent<WallScript>();
-        wall.goldBlock = tag == RandomStageScript.GoldBlockTag;
-        wall.steelConcrete = tag == RandomStageScript.SteelConcreteTag;
-        wall.diamondBlock = tag == RandomStageScript.DiamondBlockTag;
-        return wall;
-    }
+    private WallScript Block(Vector2 at, string tag = RandomStageScript.PlatformTag) => TestBlocks.Place(_world, at, tag);
 
     /// <summary>A square of blocks <paramref name="reach"/> cells round <paramref name="centre"/>.</summary>
     private List<WallScript> Grid(Vector2 centre, int reach)
