@@ -18,7 +18,7 @@ public sealed class SavesStandIn : Behaviour
     {
         if (loadSaves)
             LoadSaves();
-        if (saveFinishedRun && StaticData.backFromRun)
+        if (saveFinishedRun && UIRun.tempBack)
             SaveFinishedRun();
         if (summary is not null)
             summary.Text = Summary();
@@ -40,10 +40,11 @@ public sealed class SavesStandIn : Behaviour
 
     private static void SaveFinishedRun()
     {
-        StaticData.backFromRun = false;
+        PrivateDebug.Log("BackFromRun");
         GameManagement.SaveLists();
         GameManagement.SaveGameData();
         GameManagement.SaveStats();
+        UIRun.tempBack = false;
     }
 
     private static string Summary()

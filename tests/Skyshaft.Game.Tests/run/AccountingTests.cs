@@ -70,13 +70,18 @@ public sealed class AccountingTests : IDisposable
     [Fact]
     public void Leaving_loads_the_main_screen_coming_back_from_the_run_with_its_stage_as_score()
     {
-        EndRunWith(coins: 0, diamonds: 0, height: 9, stage: 3, time: 5);
+        EndRunWith(coins: 0, diamonds: 0, height: 9, stage: 3, time: 5, step: false);
 
         Assert.Equal(SceneTable.MainScreen, _world.Runtime.Scenes.ActiveScene);
         Assert.True(StaticData.backFromRun);
         Assert.True(UIRun.tempBack);
         Assert.True(UIRun.newScore);
         Assert.Equal(3, UIRun.score);
+
+        // The main screen's first frame takes the run in and saves it.
+        _world.Step();
+        Assert.False(UIRun.tempBack);
+        Assert.True(File.Exists(Path.Combine(_world.Folder, "lists.rob")));
     }
 
     [Fact]
@@ -150,7 +155,7 @@ public sealed class AccountingTests : IDisposable
     }
 
     /// <summary>Ends the run through the HUD as if the body had earned and reached the given values.</summary>
-    private void EndRunWith(int coins, int diamonds, int height, int stage, int time)
+    private void EndRunWith(int coins, int diamonds, int height, int stage, int time, bool step = true)
     {
         PlayerControl body = _world.Body;
         StaticData.coins = body.coinsOnStart + coins;
@@ -159,6 +164,7 @@ public sealed class AccountingTests : IDisposable
         RandomStageScript.stageNumber = stage;
         _world.Hud.time = time;
         _world.Hud.ToMainMenu();
-        _world.Step();
+        if (step)
+            _world.Step();
     }
 }

@@ -11,6 +11,7 @@ public sealed class SavesStandInTests : IDisposable
     public void Dispose()
     {
         StaticData.ResetToDefaults();
+        UIRun.tempBack = false;
         UnreadableSaves.notices.Clear();
         PrivateDebug.path = null;
         Directory.Delete(_folder, recursive: true);
@@ -23,10 +24,10 @@ public sealed class SavesStandInTests : IDisposable
         StaticData.coins = 321;
         StaticData.statisticMaxStage = 7;
         StaticData.listRunNumber!.Add(1);
-        StaticData.backFromRun = true;
+        UIRun.tempBack = true;
         first.Scenes.Load(SceneTable.MainScreen);
         first.Frame(GameClock.FixedDeltaTime);
-        Assert.False(StaticData.backFromRun);
+        Assert.False(UIRun.tempBack);
 
         Runtime second = Boot();
 
