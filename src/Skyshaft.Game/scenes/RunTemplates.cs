@@ -253,9 +253,11 @@ public static class RunTemplates
         piece.AddComponent<BoxCollider>();
     }
 
+    // Pickups sit on the layer shots fly through: a shot up a passage must not end on the first coin in it.
     private static void Pickup(GameObject root, string tag, Sprite sprite, float drawSize)
     {
         root.Tag = tag;
+        root.Layer = BulletScript.PassThroughLayer;
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.Size = new Vector2(drawSize);

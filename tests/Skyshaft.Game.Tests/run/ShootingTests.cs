@@ -103,6 +103,24 @@ public sealed class ShootingTests : IDisposable
         Assert.Equal(0, StaticData.statisticDestroyedBlocks);
     }
 
+    [Fact]
+    public void A_bullet_flies_through_a_coin_and_breaks_the_block_behind_it()
+    {
+        StaticData.ammo = 1;
+        Open();
+        WallScript block = Block(Centre);
+        GameObject coin = _world.Place(_world.Generator.coin!, Centre - new Vector2(0f, 1f));
+        _world.Frame();
+
+        _world.Body.Shoot();
+        _world.Frames(30);
+
+        Assert.True(block.GameObject.IsDestroyed);
+        Assert.False(coin.IsDestroyed);
+        Assert.Equal(1, StaticData.statisticDestroyedBlocks);
+        Assert.Empty(Shots());
+    }
+
     [Theory]
     [InlineData(false, RandomStageScript.PlatformTag, 1)]
     [InlineData(false, RandomStageScript.SteelConcreteTag, 1)]
