@@ -61,9 +61,9 @@ public static class RunScene
     private static readonly Vector2 GameOverPosition = new(0f, 250f);
 
     private static readonly Vector2 HintPosition = new(0f, 150f);
-    private static readonly Vector2 HintSize = new(1000f, 190f);
+    private static readonly Vector2 HintSize = new(1000f, 260f);
     private const float HintSeconds = 6f;
-    private const string KeyHint = "Left/Right or A/D: steer   Space: climb\nUp/W: shoot   E/Shift: skill   Esc: menu";
+    private const string KeyHint = "Left/Right or A/D: steer\nSpace: climb   Esc: menu\nUp/W: shoot   E/Shift: skill";
 
     // The shot field at the bottom right, the skill field at the bottom left: both thumbs reach them, and the rest of
     // the screen stays the jump field.
