@@ -60,7 +60,8 @@ public static class RunScene
     private static readonly Vector2 GameOverSize = new(940f, 240f);
     private static readonly Vector2 GameOverPosition = new(0f, 250f);
 
-    private static readonly Vector2 HintPosition = new(0f, 150f);
+    // Above the shot and skill fields, so the first seconds' presses see what they press.
+    private static readonly Vector2 HintPosition = new(0f, 340f);
     private static readonly Vector2 HintSize = new(1000f, 260f);
     private const float HintSeconds = 6f;
     private const string KeyHint = "Left/Right or A/D: steer\nSpace: climb   Esc: menu\nUp/W: shoot   E/Shift: skill";
