@@ -61,7 +61,7 @@ public sealed class WallScript : Behaviour
     /// that a shield explosion sets off survives its own explosion.</summary>
     public void DestroyThisByExplosiveShot()
     {
-        foreach (WallScript neighbour in Neighbours())
+        foreach (WallScript neighbour in Explode())
         {
             if (neighbour.destroyable)
                 neighbour.DestroyThis();
@@ -72,7 +72,7 @@ public sealed class WallScript : Behaviour
     /// <summary>A piercing explosion: every block within the radius goes, steel included.</summary>
     public void DestroyThisByPiercingExplosiveShot()
     {
-        foreach (WallScript neighbour in Neighbours())
+        foreach (WallScript neighbour in Explode())
             neighbour.DestroyThisByPiercingShot();
         DestroyThisByPiercingShot();
     }
@@ -94,10 +94,10 @@ public sealed class WallScript : Behaviour
     }
 
     /// <summary>
-    /// The blocks in the explosion's circle other than side walls. The block steps off its layer while the query runs
-    /// so that it does not find itself.
+    /// Sounds and shows the explosion and returns the blocks in its circle other than side walls. The block steps off
+    /// its layer while the query runs so that it does not find itself.
     /// </summary>
-    private List<WallScript> Neighbours()
+    private List<WallScript> Explode()
     {
         player?.audioShotExplosion?.Play();
         PrivateDebug.Log("Explosive Shot Hit");
