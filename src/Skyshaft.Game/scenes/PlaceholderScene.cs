@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyshaft.Engine;
+using static Skyshaft.Game.SceneWidgets;
 
 namespace Skyshaft.Game;
 
@@ -28,15 +29,11 @@ public static class PlaceholderScene
     private const float SummaryFontSize = 48f;
     private static readonly Vector2 SummaryPosition = new(0f, -420f);
     private static readonly Vector2 SummarySize = new(960f, 520f);
-    // Multiples of 24 give whole window pixels per font pixel in the window as it opens.
-    private const float ButtonFontSize = 72f;
     private const int ButtonColumns = 2;
     private static readonly Vector2 ButtonSize = new(460f, 130f);
     private static readonly Vector2 ButtonSpacing = new(500f, 160f);
     private const float ButtonGridBottom = 140f;
-    private const float ButtonTextMargin = 40f;
     private static readonly Color32 TitleColor = Color32.White;
-    private static readonly Color32 ButtonTextColor = new(240, 240, 240);
 
     // The run is started by its button under this caption.
     private const string PlayCaption = "Play";
@@ -88,39 +85,11 @@ public static class PlaceholderScene
                 ButtonGridBottom + (rows - 1 - row) * ButtonSpacing.Y);
             string label = targets[i].Index == SceneTable.Run ? PlayCaption : targets[i].Name;
             GameObject item = AddButton(runtime, canvas, art, speaker, $"To {targets[i].Name}", label,
-                new Vector2(0.5f, 0f), position, new Vector2(0.5f, 0f));
+                new Vector2(0.5f, 0f), position, new Vector2(0.5f, 0f), ButtonSize);
             var changer = item.AddComponent<ChangeSceneButton>();
             changer.sceneNumber = targets[i].Index;
             changer.spinningWatch = spinner;
         }
         return canvas;
-    }
-
-    private static GameObject AddButton(Runtime runtime, GameObject canvas, ArtSet art, AudioSource speaker,
-        string name, string label, Vector2 anchor, Vector2 position, Vector2 pivot)
-    {
-        GameObject item = runtime.CreateObject(name, canvas);
-        item.AddComponent<UiRect>().Place(anchor, position, ButtonSize, pivot);
-        var background = item.AddComponent<UiImage>();
-        background.Sprite = art.ButtonBackground;
-        var button = item.AddComponent<Button>();
-        button.TargetGraphic = background;
-        button.OnClick.AddListener(() => speaker.PlayOneShot(SoundSynth.Click));
-
-        GameObject caption = runtime.CreateObject("Text", item);
-        caption.AddComponent<UiRect>().Stretch(left: ButtonTextMargin, right: ButtonTextMargin);
-        AddText(caption, label, ButtonFontSize, ButtonTextColor).BestFit = true;
-        return item;
-    }
-
-    private static TextLabel AddText(GameObject item, string content, float size, Color32 color)
-    {
-        var text = item.AddComponent<TextLabel>();
-        text.Text = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.HorizontalAlign = HorizontalAlign.Center;
-        text.VerticalAlign = VerticalAlign.Middle;
-        return text;
     }
 }

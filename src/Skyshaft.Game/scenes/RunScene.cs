@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyshaft.Engine;
+using static Skyshaft.Game.SceneWidgets;
 
 namespace Skyshaft.Game;
 
@@ -383,34 +384,6 @@ public static class RunScene
         item.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), leftMiddle, CountSize, new Vector2(0f, 0.5f));
         TextLabel text = AddText(item, "", SmallFont, TextColor, HorizontalAlign.Left);
         text.BestFit = true;
-        return text;
-    }
-
-    private static GameObject AddButton(Runtime runtime, GameObject parent, ArtSet art, AudioSource speaker,
-        string name, string label, Vector2 anchor, Vector2 position, Vector2 pivot, Vector2 size)
-    {
-        GameObject item = runtime.CreateObject(name, parent);
-        item.AddComponent<UiRect>().Place(anchor, position, size, pivot);
-        var background = item.AddComponent<UiImage>();
-        background.Sprite = art.ButtonBackground;
-        var button = item.AddComponent<Button>();
-        button.TargetGraphic = background;
-        button.OnClick.AddListener(() => speaker.PlayOneShot(SoundSynth.Click));
-
-        GameObject caption = runtime.CreateObject("Text", item);
-        caption.AddComponent<UiRect>().Stretch(left: ButtonTextMargin, right: ButtonTextMargin);
-        AddText(caption, label, MediumFont, TextColor, HorizontalAlign.Center).BestFit = true;
-        return item;
-    }
-
-    private static TextLabel AddText(GameObject item, string content, float size, Color32 color, HorizontalAlign align)
-    {
-        var text = item.AddComponent<TextLabel>();
-        text.Text = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.HorizontalAlign = align;
-        text.VerticalAlign = VerticalAlign.Middle;
         return text;
     }
 }
