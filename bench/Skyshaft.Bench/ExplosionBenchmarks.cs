@@ -19,8 +19,7 @@ public class ExplosionBenchmarks
     private const float LargestRadius = 1.5f;
     private const int BiggerExplosionEquipment = 6;
 
-    private Runtime _runtime = null!;
-    private RandomStageScript _generator = null!;
+    private BenchRun _run = null!;
     private WallScript _target = null!;
 
     [IterationSetup]
@@ -33,25 +32,16 @@ public class ExplosionBenchmarks
         StaticData.selectedEquiptment1Number = BiggerExplosionEquipment;
         StaticData.biggerExplosionChance = 100;
         StaticData.scatterPercent = StaticData.scatterPercentMax;
-        PrivateDebug.debugString = "";
         WallScript.player = null;
         WallScript.ui = null;
-        _runtime = BlockField.NewRuntime();
-        Layers.Define(GameBoot.BlockLayer, GameBoot.BlockLayerName);
-        _runtime.Scenes.Register(SceneTable.Run, "Run", BuildRun);
-        _runtime.Scenes.Load(SceneTable.Run);
-        Frames(2);
-        _generator = _runtime.Find(RunTemplates.GeneratorName)!.GetComponent<RandomStageScript>()!;
-        _generator.CreateStage();
-        Frames(2);
+        _run = new BenchRun();
+        _run.BuildAndCarve();
         if (RandomStageScript.stageNumber != StageMeasured)
             throw new InvalidOperationException($"The set-up reached stage {RandomStageScript.stageNumber}.");
-        GameObject holder = _runtime.Find(RandomStageScript.WallHolderPrefix + StageMeasured)!;
+        GameObject holder = _run.Runtime.Find(RandomStageScript.WallHolderPrefix + StageMeasured)!;
         // A block in the middle of the stage, with blocks all round it.
         _target = holder.GetChild(holder.Children.Count / 2).GetComponent<WallScript>()!;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        BenchRun.CollectGarbage();
     }
 
     [Benchmark(Description = "piercing explosion, radius 2.0, stage 150")]
@@ -64,23 +54,7 @@ public class ExplosionBenchmarks
     [Benchmark(Description = "scatter 60 %, stage 150")]
     public RandomStageScript Scatter()
     {
-        _generator.Scatter();
-        return _generator;
-    }
-
-    /// <summary>What the generator, the body and the blocks need of the run scene.</summary>
-    private static void BuildRun(Runtime runtime)
-    {
-        ArtSet art = ArtSet.ForStyle(0);
-        runtime.Instantiate(RunTemplates.Player(art));
-        runtime.Instantiate(RunTemplates.Generator(art));
-        GameObject canvas = runtime.Ui.CreateCanvas();
-        runtime.CreateObject("GameOverText", canvas).AddComponent<TextLabel>();
-    }
-
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            _runtime.Frame(GameClock.FixedDeltaTime);
+        _run.Generator.Scatter();
+        return _run.Generator;
     }
 }

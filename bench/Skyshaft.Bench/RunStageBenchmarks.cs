@@ -28,8 +28,7 @@ public class RunStageBenchmarks
     private const int Columns = 22;
     private const int Pieces = StageRows * Columns + 8;
 
-    private Runtime _runtime = null!;
-    private RandomStageScript _generator = null!;
+    private BenchRun _run = null!;
     private World _world = null!;
 
     [Params(false, true)]
@@ -39,7 +38,7 @@ public class RunStageBenchmarks
     public void SetupWorld()
     {
         _world = new World();
-        CollectGarbage();
+        BenchRun.CollectGarbage();
     }
 
     [IterationSetup(Targets = [nameof(BuildStage), nameof(BuildCarveAndFillStage)])]
@@ -49,22 +48,12 @@ public class RunStageBenchmarks
         StaticData.beginningStageSet = StageBelowParked ? StartStage : StartStage + 2;
         StaticData.unlockedShots = true;
         StaticData.unlockedShield = true;
-        PrivateDebug.debugString = "";
-        _runtime = BlockField.NewRuntime();
-        Layers.Define(GameBoot.BlockLayer, GameBoot.BlockLayerName);
-        _runtime.Scenes.Register(SceneTable.Run, "Run", BuildRun);
-        _runtime.Scenes.Load(SceneTable.Run);
-        // Each stage is carved in the frame after it was built.
-        Frames(2);
-        _generator = _runtime.Find(RunTemplates.GeneratorName)!.GetComponent<RandomStageScript>()!;
+        _run = new BenchRun();
         while (RandomStageScript.stageNumber < StageMeasured - 1)
-        {
-            _generator.CreateStage();
-            Frames(2);
-        }
-        if (_generator.height != StageRows)
-            throw new InvalidOperationException($"Stage 150 would have {_generator.height} rows.");
-        CollectGarbage();
+            _run.BuildAndCarve();
+        if (_run.Generator.height != StageRows)
+            throw new InvalidOperationException($"Stage 150 would have {_run.Generator.height} rows.");
+        BenchRun.CollectGarbage();
     }
 
     [Benchmark(Baseline = true, Description = "Aether: static bodies for the same pieces")]
@@ -83,39 +72,15 @@ public class RunStageBenchmarks
     [Benchmark(Description = "Skyshaft: build stage 150")]
     public RandomStageScript BuildStage()
     {
-        _generator.CreateStage();
-        return _generator;
+        _run.Generator.CreateStage();
+        return _run.Generator;
     }
 
     [Benchmark(Description = "Skyshaft: build, carve and fill stage 150")]
     public RandomStageScript BuildCarveAndFillStage()
     {
-        _generator.CreateStage();
-        _generator.PathPosition();
-        return _generator;
-    }
-
-    /// <summary>What the generator and the body need of the run scene: the body, the generator, a canvas and the
-    /// game-over text.</summary>
-    private static void BuildRun(Runtime runtime)
-    {
-        ArtSet art = ArtSet.ForStyle(0);
-        runtime.Instantiate(RunTemplates.Player(art));
-        runtime.Instantiate(RunTemplates.Generator(art));
-        GameObject canvas = runtime.Ui.CreateCanvas();
-        runtime.CreateObject("GameOverText", canvas).AddComponent<TextLabel>();
-    }
-
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            _runtime.Frame(GameClock.FixedDeltaTime);
-    }
-
-    private static void CollectGarbage()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        _run.Generator.CreateStage();
+        _run.Generator.PathPosition();
+        return _run.Generator;
     }
 }
