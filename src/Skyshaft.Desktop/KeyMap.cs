@@ -24,16 +24,18 @@ internal static class KeyMap
         (Keys.RightShift, Key.Shift),
     ];
 
+    // Each game key once, so both Shift keys press the one game key.
+    private static readonly Key[] GameKeys = [.. Pairs.Select(static pair => pair.Game).Distinct()];
+
+    /// <summary>Runs every frame, so it allocates nothing: a game key is held while any of its keys is down.</summary>
     public static void Apply(KeyboardState keyboard, InputState input)
     {
-        // Both Shift keys press the one game key: held while either is down.
-        var held = new HashSet<Key>();
-        foreach ((Keys keyboardKey, Key gameKey) in Pairs)
+        foreach (Key gameKey in GameKeys)
         {
-            if (keyboard.IsKeyDown(keyboardKey))
-                held.Add(gameKey);
+            bool held = false;
+            foreach ((Keys keyboardKey, Key mapped) in Pairs)
+                held |= mapped == gameKey && keyboard.IsKeyDown(keyboardKey);
+            input.SetKey(gameKey, held);
         }
-        foreach ((_, Key gameKey) in Pairs)
-            input.SetKey(gameKey, held.Contains(gameKey));
     }
 }

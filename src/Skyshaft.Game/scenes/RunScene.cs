@@ -159,9 +159,7 @@ public static class RunScene
 
         GameObject band = runtime.CreateObject("StatusBand", canvas);
         band.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), StatusBandPosition, StatusBandSize, new Vector2(0.5f, 1f));
-        var bandImage = band.AddComponent<UiImage>();
-        bandImage.Color = BarColor;
-        bandImage.RaycastTarget = false;
+        AddBand(band, BarColor);
 
         GameObject stageText = runtime.CreateObject("StageText", canvas);
         stageText.AddComponent<UiRect>().Place(new Vector2(0f, 1f), StageTextPosition, StageTextSize, new Vector2(0f, 0.5f));
@@ -177,9 +175,7 @@ public static class RunScene
 
         GameObject backdrop = runtime.CreateObject("GameOverBackdrop", canvas);
         backdrop.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), GameOverPosition, GameOverSize);
-        ui.gameOverBackdrop = backdrop.AddComponent<UiImage>();
-        ui.gameOverBackdrop.Color = BarColor;
-        ui.gameOverBackdrop.RaycastTarget = false;
+        ui.gameOverBackdrop = AddBand(backdrop, BarColor);
         ui.gameOverBackdrop.Enabled = false;
         GameObject gameOver = runtime.CreateObject("GameOverText", canvas);
         gameOver.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), GameOverPosition, GameOverSize - new Vector2(2f * ButtonTextMargin));
@@ -187,9 +183,7 @@ public static class RunScene
 
         GameObject hint = runtime.CreateObject("KeyHint", canvas);
         hint.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), HintPosition, HintSize, new Vector2(0.5f, 0f));
-        var hintPanel = hint.AddComponent<UiImage>();
-        hintPanel.Color = BarColor;
-        hintPanel.RaycastTarget = false;
+        AddBand(hint, BarColor);
         GameObject hintText = runtime.CreateObject("Text", hint);
         hintText.AddComponent<UiRect>().Stretch(ButtonTextMargin, ButtonTextMargin, ButtonTextMargin, ButtonTextMargin);
         AddText(hintText, KeyHint, SmallFont, HintColor, HorizontalAlign.Center);

@@ -24,6 +24,15 @@ internal static class SceneWidgets
         return text;
     }
 
+    /// <summary>A plain colour panel behind other widgets; it takes no presses.</summary>
+    public static UiImage AddBand(GameObject item, Color32 color)
+    {
+        var band = item.AddComponent<UiImage>();
+        band.Color = color;
+        band.RaycastTarget = false;
+        return band;
+    }
+
     public static GameObject AddButton(Runtime runtime, GameObject parent, ArtSet art, AudioSource speaker,
         string name, string label, Vector2 anchor, Vector2 position, Vector2 pivot, Vector2 size)
     {
